@@ -1,0 +1,105 @@
+namespace Jetway.Platform;
+
+public enum AssetKind
+{
+    Image,
+    Sound,
+    Font,
+}
+
+/// <summary>
+/// Where assets live on disk, by name: "images/cat" is assets/images/cat.png, "sounds/click" is
+/// assets/sounds/click.ogg, "fonts/ComicNeue-Bold" is assets/fonts/ComicNeue-Bold.ttf.
+/// </summary>
+public sealed class AssetCatalogue(string root)
+{
+    public string Root { get; } = Path.GetFullPath(root);
+
+    public string PathOf(AssetKind kind, string name) => Path.Combine(Root, name + Extension(kind));
+
+    public bool Exists(AssetKind kind, string name) => File.Exists(PathOf(kind, name));
+
+    private static string Extension(AssetKind kind) => kind switch
+    {
+        AssetKind.Image => ".png",
+        AssetKind.Sound => ".ogg",
+        _ => ".ttf",
+    };
+
+    /// <summary>The assets folder next to the program, or the nearest one above the working folder.</summary>
+    public static AssetCatalogue Locate()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside))
+        {
+            return new AssetCatalogue(beside);
+        }
+
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate))
+            {
+                return new AssetCatalogue(candidate);
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No 'assets' folder beside {AppContext.BaseDirectory} or above {Directory.GetCurrentDirectory()}.");
+    }
+
+    /// <summary>Every asset the loaded scene names: pictures, sounds and fonts of its objects and templates.</summary>
+    public static void Collect(Engine engine, ISet<(AssetKind Kind, string Name)> into)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var obj in engine.Objects)
+        {
+            CollectTree(obj, into);
+        }
+
+        foreach (var t in engine.Templates)
+        {
+            CollectTree(t, into);
+        }
+    }
+
+    private static void CollectTree(GameObject obj, ISet<(AssetKind, string)> into)
+    {
+        foreach (var c in obj.Components)
+        {
+            switch (c)
+            {
+                case Sprite { Image: { } image }:
+                    into.Add((AssetKind.Image, image));
+                    break;
+                case UiImage { Image: { } image }:
+                    into.Add((AssetKind.Image, image));
+                    break;
+                case ParticleEffect { Image: { } image }:
+                    into.Add((AssetKind.Image, image));
+                    break;
+                case TextLabel label:
+                    into.Add((AssetKind.Font, label.Font));
+                    break;
+                case AudioSource { Clip.Length: > 0 } audio:
+                    into.Add((AssetKind.Sound, audio.Clip));
+                    break;
+                case Animator animator:
+                    foreach (var clip in animator.States.Values)
+                    {
+                        foreach (var key in clip.FrameKeys ?? [])
+                        {
+                            into.Add((AssetKind.Image, key.Value));
+                        }
+                    }
+
+                    break;
+            }
+        }
+
+        foreach (var child in obj.Children)
+        {
+            CollectTree(child, into);
+        }
+    }
+}

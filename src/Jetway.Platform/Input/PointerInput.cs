@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Jetway.Platform;
+
+/// <summary>Keys the game listens to: the letters of the name keyboard, Enter, Backspace, and the device's back key.</summary>
+public enum Key
+{
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Enter,
+    Backspace,
+    Back,
+}
+
+/// <summary>
+/// The one pointer and the keys, as the frame sees them. Hosts queue what happened between frames; each frame
+/// takes every move up to the next change of the button and at most one change, so that a press and a release
+/// that both arrived between two frames still count as a press on one frame and a release on the next.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly Queue<(EventKind Kind, Vector2 Position)> pointerQueue = new();
+    private readonly Queue<Key> keyQueue = new();
+    private readonly List<Key> keysThisFrame = [];
+
+    private enum EventKind
+    {
+        Move,
+        Down,
+        Up,
+    }
+
+    /// <summary>Pointer position in window pixels.</summary>
+    public Vector2 Position { get; private set; }
+
+    public bool Pressed { get; private set; }
+
+    public bool Held { get; private set; }
+
+    public bool Released { get; private set; }
+
+    public IReadOnlyList<Key> KeysPressed => keysThisFrame;
+
+    public bool BackPressed => KeyPressed(Key.Back);
+
+    public bool KeyPressed(Key key) => keysThisFrame.Contains(key);
+
+    public void QueueMove(Vector2 screen) => pointerQueue.Enqueue((EventKind.Move, screen));
+
+    public void QueueDown(Vector2 screen) => pointerQueue.Enqueue((EventKind.Down, screen));
+
+    public void QueueUp(Vector2 screen) => pointerQueue.Enqueue((EventKind.Up, screen));
+
+    public void QueueKey(Key key) => keyQueue.Enqueue(key);
+
+    internal void BeginFrame()
+    {
+        Pressed = false;
+        Released = false;
+        keysThisFrame.Clear();
+        while (keyQueue.Count > 0)
+        {
+            keysThisFrame.Add(keyQueue.Dequeue());
+        }
+
+        while (pointerQueue.Count > 0)
+        {
+            var (kind, pos) = pointerQueue.Peek();
+            if (kind == EventKind.Move)
+            {
+                pointerQueue.Dequeue();
+                Position = pos;
+                continue;
+            }
+
+            var down = kind == EventKind.Down;
+            if (down == Held)
+            {
+                // No change (a second down while held): just take the position.
+                pointerQueue.Dequeue();
+                Position = pos;
+                continue;
+            }
+
+            pointerQueue.Dequeue();
+            Position = pos;
+            Held = down;
+            Pressed = down;
+            Released = !down;
+            break;
+        }
+    }
+}

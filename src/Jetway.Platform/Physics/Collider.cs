@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Jetway.Platform;
+
+/// <summary>
+/// An area that the pointer can hit and that reports trigger contacts. A disabled collider, or one on an
+/// inactive object, presents no area at all.
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int nextSerial;
+
+    protected Collider() => Serial = Interlocked.Increment(ref nextSerial);
+
+    internal int Serial { get; private set; }
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>2D colliders meet only 2D colliders; 3D boxes only 3D boxes.</summary>
+    public abstract bool Is3D { get; }
+
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Present: enabled, alive, on an active object.</summary>
+    public bool IsPresent => Enabled && !removed && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public abstract bool ContainsPoint(Vector2 world);
+
+    /// <summary>The collider's outline in world space (corners of a box), for exact overlap tests.</summary>
+    internal abstract int Outline(Span<Vector2> into);
+
+    internal abstract int OutlineLength { get; }
+
+    protected internal override Component CloneForCopy()
+    {
+        var copy = (Collider)base.CloneForCopy();
+        copy.Serial = Interlocked.Increment(ref nextSerial);
+        return copy;
+    }
+}
+
+/// <summary>A rectangle collider in the plane.</summary>
+public sealed class BoxCollider2D : Collider
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public Vector2 Offset { get; set; }
+
+    public override bool Is3D => false;
+
+    internal override int OutlineLength => 4;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            Outline(corners);
+            return Geometry.BoundsOf(corners, 0f, 0f);
+        }
+    }
+
+    public override bool ContainsPoint(Vector2 world)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Outline(corners);
+        return Geometry.PolygonContains(corners, world);
+    }
+
+    internal override int Outline(Span<Vector2> into)
+    {
+        var half = Size / 2f;
+        into[0] = Geometry.ToWorld(GameObject, Offset + new Vector2(-half.X, -half.Y));
+        into[1] = Geometry.ToWorld(GameObject, Offset + new Vector2(half.X, -half.Y));
+        into[2] = Geometry.ToWorld(GameObject, Offset + new Vector2(half.X, half.Y));
+        into[3] = Geometry.ToWorld(GameObject, Offset + new Vector2(-half.X, half.Y));
+        return 4;
+    }
+}
+
+/// <summary>A polygon collider in the plane, its points in the object's local space.</summary>
+public sealed class PolygonCollider2D : Collider
+{
+    private Vector2[] points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
+
+    public IReadOnlyList<Vector2> Points
+    {
+        get => points;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Count < 3)
+            {
+                throw new ArgumentException("A polygon needs at least three points.", nameof(value));
+            }
+
+            points = [.. value];
+        }
+    }
+
+    public override bool Is3D => false;
+
+    internal override int OutlineLength => points.Length;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Span<Vector2> outline = stackalloc Vector2[points.Length];
+            Outline(outline);
+            return Geometry.BoundsOf(outline, 0f, 0f);
+        }
+    }
+
+    public override bool ContainsPoint(Vector2 world)
+    {
+        Span<Vector2> outline = stackalloc Vector2[points.Length];
+        Outline(outline);
+        return Geometry.PolygonContains(outline, world);
+    }
+
+    internal override int Outline(Span<Vector2> into)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            into[i] = Geometry.ToWorld(GameObject, points[i]);
+        }
+
+        return points.Length;
+    }
+}
+
+/// <summary>A box with depth. The pointer hits it through its x and y; it meets only other 3D boxes.</summary>
+public sealed class BoxCollider3D : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public Vector3 Center { get; set; }
+
+    public override bool Is3D => true;
+
+    internal override int OutlineLength => 4;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            Outline(corners);
+            var z = GameObject.Position.Z + (Center.Z * GameObject.LossyScale.Z);
+            var depth = MathF.Abs(Size.Z * GameObject.LossyScale.Z) / 2f;
+            return Geometry.BoundsOf(corners, z - depth, z + depth);
+        }
+    }
+
+    public override bool ContainsPoint(Vector2 world)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Outline(corners);
+        return Geometry.PolygonContains(corners, world);
+    }
+
+    internal override int Outline(Span<Vector2> into)
+    {
+        var c = new Vector2(Center.X, Center.Y);
+        var half = new Vector2(Size.X, Size.Y) / 2f;
+        into[0] = Geometry.ToWorld(GameObject, c + new Vector2(-half.X, -half.Y));
+        into[1] = Geometry.ToWorld(GameObject, c + new Vector2(half.X, -half.Y));
+        into[2] = Geometry.ToWorld(GameObject, c + new Vector2(half.X, half.Y));
+        into[3] = Geometry.ToWorld(GameObject, c + new Vector2(-half.X, half.Y));
+        return 4;
+    }
+}

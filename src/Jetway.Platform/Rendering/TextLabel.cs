@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Jetway.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A line (or lines) of text drawn at the object's position.</summary>
+public sealed class TextLabel : Renderer
+{
+    public const string DefaultFont = "fonts/ComicNeue-Bold";
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Font name in the asset catalogue.</summary>
+    public string Font { get; set; } = DefaultFont;
+
+    /// <summary>Height of a line in world units.</summary>
+    public float FontSize { get; set; } = 0.5f;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Width of the box the text is aligned in, in world units.</summary>
+    public float BoxWidth { get; set; } = 4f;
+
+    public override (Vector2 Center, Vector2 Size) WorldRect
+    {
+        get
+        {
+            var p = GameObject.Position;
+            var s = GameObject.LossyScale;
+            var lines = 1 + Text.Count(c => c == '\n');
+            return (new Vector2(p.X, p.Y), new Vector2(BoxWidth * MathF.Abs(s.X), FontSize * lines * MathF.Abs(s.Y)));
+        }
+    }
+}
