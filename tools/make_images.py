@@ -14,6 +14,8 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from svgkit import PX, doc, png_size, rasterize, recolor_svg, TWEMOJI  # noqa: E402
 import art  # noqa: E402
+import art_scenes  # noqa: E402,F401
+import art_more  # noqa: E402,F401
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ASSETS = os.environ.get("ASSETS", os.path.join(ROOT, "assets"))
