@@ -259,7 +259,20 @@ public sealed class Engine
     {
         ArgumentNullException.ThrowIfNull(original);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, parent, map);
+
+        // The copies hear OnCreated only once their fields point into the new tree and it stands where it should.
+        var wasBuilding = building;
+        building = true;
+        GameObject copy;
+        try
+        {
+            copy = CopyTree(original, parent, map);
+        }
+        finally
+        {
+            building = wasBuilding;
+        }
+
         copy.Name = original.Name + "(Clone)";
         copy.Position = position;
         copy.Rotation = rotation;
