@@ -64,13 +64,15 @@ def _dust():
             'M0.55,2.0 L0.2,0.1 Q0.2,0 0.35,0 H1.0 Q1.2,0 1.35,0.15 L2.7,1.9 Z"/></clipPath>')
     items.append(clip)
     items.append('<g clip-path="url(#body)">')
-    for k in range(34):
+    for k in range(40):
         x, y = r.uniform(0.5, 10.6), r.uniform(0.3, 3.5)
-        if x > 3.0 and y < 1.8:
-            y += 1.6
-        rr = r.uniform(0.25, 0.6)
-        col = r.choice(["#A67C52", "#8B6B4A", "#B99470"])
-        items.append(ellipse(x, y, rr * 1.3, rr, col, f'opacity="{f(r.uniform(0.55, 0.85))}"'))
+        if x > 2.2 and y < 1.85:
+            y = r.uniform(1.9, 3.5)
+        rr = r.uniform(0.12, 0.32)
+        col = r.choice(["#A67C52", "#B99470", "#C4A484"])
+        items.append(ellipse(x, y, rr * 1.4, rr, col, f'opacity="{f(r.uniform(0.45, 0.7))}"'))
+        if k % 3 == 0:
+            items.append(circle(x + rr * 1.6, y - rr * 0.6, rr * 0.35, col, 'opacity="0.6"'))
     items.append("</g>")
     for k in range(6):
         items.append(circle(r.uniform(1, 10), r.uniform(3.7, 4.4), r.uniform(0.05, 0.12), "#8B6B4A", 'opacity="0.7"'))
@@ -433,3 +435,35 @@ reg_doc("water-spray", "water spray drops coming from the shower", 1.2, 1.2, "ef
         lambda: [path(f"M{f(0.2 + k * 0.2)},{f(0.2 + (k % 2) * 0.3)} q0.07,0.12 0,0.17 q-0.07,-0.05 0,-0.17 Z", SKY)
                  for k in range(5)] + [path(f"M{f(0.3 + k * 0.22)},{f(0.75 + (k % 2) * 0.15)} q0.07,0.12 0,0.17 q-0.07,-0.05 0,-0.17 Z", SKY_L)
                                       for k in range(4)])
+
+# ================================================================ passengers with bodies
+# face (Twemoji) on a simple body in a travel jacket; for walking in queues
+PASSENGERS = [
+    ("cat", "1f431", "#FFCC4D", BLUE), ("dog", "1f436", "#D99E82", RED), ("rabbit", "1f430", "#CCD6DD", PURPLE_D),
+    ("bear", "1f43b", "#C1694F", GREEN), ("panda", "1f43c", "#F5F8FA", RED), ("fox", "1f98a", "#F4900C", SKY),
+    ("lion", "1f981", "#FFCC4D", GREEN_D), ("monkey", "1f435", "#BF6952", SUN), ("pig", "1f437", "#F4ABBA", BLUE),
+    ("koala", "1f428", "#99AAB5", ORANGE), ("tiger", "1f42f", "#FFCC4D", PURPLE_D), ("mouse", "1f42d", "#99AAB5", PINK_D),
+    ("frog", "1f438", "#77B255", ORANGE), ("cow", "1f42e", "#FFE8B6", SKY), ("hamster", "1f439", "#FFCC4D", GREEN),
+    ("unicorn", "1f984", "#E1E8ED", PINK_D),
+]
+PASS_W, PASS_H = 2.0, 3.3
+
+
+def passenger(code, fur, jacket):
+    shade = {BLUE: BLUE_D, RED: RED_D, PURPLE_D: "#553788", GREEN: GREEN_D, SKY: BLUE, GREEN_D: "#3E721D",
+             SUN: ORANGE, ORANGE: "#E27C00", PINK_D: "#BE1931"}.get(jacket, M1)
+    items = [ellipse(1.0, 3.18, 0.75, 0.1, "#000000", 'opacity="0.15"'),
+             rect(0.64, 2.3, 0.3, 0.8, DARK, 0.13), rect(1.06, 2.3, 0.3, 0.8, DARK, 0.13),
+             ellipse(0.76, 3.08, 0.24, 0.12, TEXT), ellipse(1.24, 3.08, 0.24, 0.12, TEXT),
+             group([rect(0.28, 1.45, 0.3, 0.95, shade, 0.15), circle(0.43, 2.42, 0.17, fur)], "rotate(8 0.43 1.5)"),
+             group([rect(1.42, 1.45, 0.3, 0.95, shade, 0.15), circle(1.57, 2.42, 0.17, fur)], "rotate(-8 1.57 1.5)"),
+             rect(0.45, 1.3, 1.1, 1.3, jacket, 0.4),
+             poly([(0.8, 1.35), (1.2, 1.35), (1.0, 1.8)], WHITE),
+             circle(1.0, 2.0, 0.05, shade), circle(1.0, 2.25, 0.05, shade),
+             emoji(code, 0.2, 0.0, 1.6)]
+    return items
+
+
+for _n, _c, _fur, _j in PASSENGERS:
+    reg_doc(f"passenger-{_n}", f"{_n} passenger, whole figure: face on a body in a travel jacket", PASS_W, PASS_H,
+            "passengers", lambda c=_c, fu=_fur, j=_j: passenger(c, fu, j))

@@ -400,17 +400,20 @@ reg_doc("passport-open", "open passport: photo frame and name box on the left pa
         "checkin", _passport_open)
 
 
-def _passport_page():
+def _passport_page(silhouette=True):
     w, h = 2.8, 3.6
     items = [rect(0, 0, w, h, CREAM, 0.2), rect(0, 0, w, 0.45, SKY, 0.2), rect(0, 0.25, w, 0.2, SKY)]
     items.append(plane_icon(w / 2, 0.23, 0.35, WHITE))
-    items += photo_frame(0.55, 0.7, 1.7, 1.6)
+    if silhouette:
+        items += photo_frame(0.55, 0.7, 1.7, 1.6)
+    else:
+        items.append(rect(0.55, 0.7, 1.7, 1.6, SKY_L, 0.1))
     items.append(rect(0.25, 2.55, w - 0.5, 0.7, WHITE, 0.12))
     return items
 
 
 reg_doc("passport-page", "passport data page: blank photo frame (put the face there) and name box", 2.8, 3.6, "checkin",
-        _passport_page)
+        lambda: _passport_page())
 
 STAMP_INK = {"red": (RED, RED_D), "blue": (BLUE, BLUE_D), "green": (GREEN, GREEN_D), "purple": (PURPLE_D, "#553788")}
 
@@ -609,3 +612,21 @@ for _n, (_c, _d) in BIN_COLOURS.items():
     _rc = None if _SUIT_COLS[_n] is None else {k: _SUIT_COLS[_n][i] for k, i in _SUIT.items()}
     reg_doc(f"bin-{_n}", f"{_n} sorting bin showing a {_n} suitcase in its picture slot", 2.4, 2.6, "security",
             lambda c=_c, d=_d, rc=_rc: sort_bin(c, d, "1f9f3", rc))
+
+
+# ready-made data pages for the four check-in passengers (face and name printed)
+CHECKIN_PASSENGERS = [("jerry", "JERRY", "1f431"), ("bob", "BOB", "1f436"), ("jimmy", "JIMMY", "1f435"),
+                      ("cherry", "CHERRY", "1f430")]
+
+
+def _named_page(label, code):
+    w = 2.8
+    items = _passport_page(False)
+    items.append(emoji(code, 0.7, 0.8, 1.4))
+    items.append(text(w / 2, 3.12, label, 0.5 if len(label) < 6 else 0.44, TEXT, extra='letter-spacing="0.04"'))
+    return items
+
+
+for _k, _label, _code in CHECKIN_PASSENGERS:
+    reg_doc(f"passport-page-{_k}", f"passport data page with face and the name {_label}", 2.8, 3.6, "checkin",
+            lambda l=_label, c=_code: _named_page(l, c))

@@ -26,14 +26,14 @@ say() { # name text [chime]
     espeak-ng -v en-us+f3 -s 135 -p 60 -w "$raw" "$txt"
   fi
   # slower, a touch higher and brighter, trimmed, soft edges, loud enough
-  sox "$raw" -r 22050 -c 1 "$tmp/shaped.wav" \
+  sox -R "$raw" -r 22050 -c 1 "$tmp/shaped.wav" \
       silence 1 0.02 0.5% reverse silence 1 0.02 0.5% reverse \
       tempo -s 0.9 pitch 120 equalizer 3000 1.2q 2 highpass 90
-  sox "$tmp/shaped.wav" "$tmp/s2.wav" pad 0.05 0.15 fade q 0.02 -0 0.08 norm -1.5
+  sox -R "$tmp/shaped.wav" "$tmp/s2.wav" pad 0.05 0.15 fade q 0.02 -0 0.08 norm -1.5
   mv "$tmp/s2.wav" "$tmp/shaped.wav"
   if [ "${3:-}" = chime ]; then
-    sox "$out/airplane_ding.ogg" -r 22050 -c 1 "$tmp/chime.wav" trim 0 1.6 vol 0.7
-    sox "$tmp/chime.wav" "$tmp/shaped.wav" "$tmp/both.wav"
+    sox -R "$out/airplane_ding.ogg" -r 22050 -c 1 "$tmp/chime.wav" trim 0 1.6 vol 0.7
+    sox -R "$tmp/chime.wav" "$tmp/shaped.wav" "$tmp/both.wav"
     mv "$tmp/both.wav" "$tmp/shaped.wav"
   fi
   oggenc -Q -q 2 -s 4243 -o "$out/$name.ogg" "$tmp/shaped.wav"

@@ -14,6 +14,7 @@ from svgkit import png_size  # noqa: E402
 ASSETS = make_images.ASSETS
 GROUP_TITLES = [
     ("twemoji", "Characters and items (Twemoji)"),
+    ("passengers", "Passengers, whole figures (Twemoji face on our own body)"),
     ("scenery", "Backgrounds and scenery"),
     ("checkin", "Check-in counter: doors, passport, ticket, cash"),
     ("security", "Security: scanner, belt, tray, bins"),
@@ -64,6 +65,21 @@ def main():
         out.append("")
     left = [p for p in pics if p.group not in dict(GROUP_TITLES)]
     assert not left, [p.name for p in left]
+    out += ["### Notes for placing pictures", "",
+            "- Hangar: `defect-dust.png` has the size of `plane-side.png`; lay it exactly over the plane. Offsets of the "
+            "other defects from the plane's centre (world units, y up, plane drawn at 11 x 4.6): broken window "
+            "`defect-crack.png` over the 7th window from the tail at (+2.05, +0.12); `defect-scratch.png` at (-0.9, -0.45); "
+            "`defect-dent.png` at (-2.9, -0.05). The windows sit at x = -2.15 + 0.7 k (k = 0..8), y = +0.12.",
+            "- Check-in passengers: `passport-page-jerry.png` (cat), `-bob` (dog), `-jimmy` (monkey), `-cherry` (rabbit) "
+            "are ready-made data pages; use `passenger-cat.png`, `passenger-dog.png`, `passenger-monkey.png`, "
+            "`passenger-rabbit.png` for them so face and page match. The stamp marks `stamp-mark-*.png` fit the right "
+            "page of `passport-open.png` (dashed circle at (+1.5, +0.2) from its centre) or a data page.",
+            "- `bar-fill.png` fits inside `bar-frame.png` at (0.12, 0.12) from its top-left; fill it from the left.",
+            "- `bg-sky.png` is 20.57 units wide and its edges join: draw two copies 20.57 units apart for the scroll.",
+            "- `veil.png` is a small 40 % black square; stretch it over the whole 15 x 10 view.",
+            "- `ticket.png`: the white field (2.1..6.0 x 0.4..1.5 units from its top-left) is where the typed name goes.",
+            "- `key-blank.png` takes a letter drawn in Comic Neue Bold; `key-a.png` ... `key-z.png` have it already.",
+            "- Hint hands: `hand-point.png` points up (its fingertip is at the top centre).", ""]
     out += ["Own SVG sources of the drawn pictures are in `assets/svg/` (recoloured Twemoji in "
             "`assets/svg/twemoji-recoloured/`).", ""]
     out += ["## Sounds (`assets/sounds/`)", "",

@@ -66,7 +66,10 @@ def tone(freq, dur, partials=((1, 1.0, 1.0),), attack=0.005, decay=0.3, hold=0.0
     """Additive tone. partials: (ratio, amplitude, decay factor) ; decay factor scales decay time."""
     n = int(dur * RATE)
     out = [0.0] * n
+    top = max(freq, sweep_to or freq) * (1 + vib)
     for ratio, amp, dfac in partials:
+        if top * ratio > 0.45 * RATE:
+            continue  # keep clear of aliasing
         e = env_ad(n, attack, decay * dfac, hold)
         ph = 0.0
         for i in range(n):
@@ -78,6 +81,10 @@ def tone(freq, dur, partials=((1, 1.0, 1.0),), attack=0.005, decay=0.3, hold=0.0
                 fr *= 1 + vib * math.sin(TAU * vib_rate * t)
             ph += TAU * fr * ratio / RATE
             out[i] += amp * e[i] * math.sin(ph)
+    # always end at silence: a short fade so cut-off notes never click
+    k = min(n, int(0.012 * RATE))
+    for i in range(k):
+        out[n - 1 - i] *= i / k
     return out
 
 
