@@ -310,22 +310,26 @@ reg_doc("bg-sky", "flight sky with clouds and hills; its left and right edges jo
 # ================================================================ check-in counter
 
 def _counter():
-    w, h = 6.6, 3.2
-    items = [rect(0.1, 0.5, w - 0.2, 0.4, "#000000", 0.1, 'opacity="0.12"')]
-    items.append(rect(0, 0.2, w, 0.55, M3, 0.15))           # top surface
-    items.append(rect(0, 0.15, w, 0.3, PANEL, 0.15))
-    items.append(rect(0.15, 0.7, w - 0.3, h - 0.75, WOOD, 0.1))  # front
-    items.append(rect(0.15, 0.7, w - 0.3, 0.18, "#A0513B"))
-    items.append(rect(0.15, 1.25, w - 0.3, 0.5, BLUE))
-    items.append(plane_icon(w / 2, 1.5, 0.5, WHITE))
+    w, h = 6.6, 3.6
+    items = [rect(0.1, 1.6, w - 0.2, 0.3, "#000000", 0.1, 'opacity="0.12"')]
+    # desk top seen from a little above: notes and the passport lie here
+    items.append(poly([(0.35, 0.0), (w - 0.35, 0.0), (w, 1.45), (0, 1.45)], M4,
+                      f'stroke="{M4}" stroke-width="0.2" stroke-linejoin="round"'))
+    items.append(poly([(0.6, 0.15), (w - 0.6, 0.15), (w - 0.3, 1.25), (0.3, 1.25)], PANEL,
+                      f'stroke="{PANEL}" stroke-width="0.16" stroke-linejoin="round"'))
+    items.append(rect(0, 1.4, w, 0.25, M3, 0.1))
+    items.append(rect(0.15, 1.62, w - 0.3, h - 1.65, WOOD, 0.1))  # front
+    items.append(rect(0.15, 1.62, w - 0.3, 0.16, "#A0513B"))
+    items.append(rect(0.15, 2.05, w - 0.3, 0.5, BLUE))
+    items.append(plane_icon(w / 2, 2.3, 0.5, WHITE))
     for x in (0.6, w - 1.1):
-        items.append(rect(x, 2.0, 0.5, 0.9, WOOD_L, 0.1))
+        items.append(rect(x, 2.7, 0.5, 0.65, WOOD_L, 0.1))
     items.append(rect(0.15, h - 0.2, w - 0.3, 0.15, "#A0513B", 0.05))
     return items
 
 
-reg_doc("counter", "check-in counter: light top surface with a wooden front and a plane stripe", 6.6, 3.2, "checkin", _counter)
-
+reg_doc("counter", "check-in counter: light desk top (1.5 units deep, for notes and passport) over a wooden front", 6.6, 3.6,
+        "checkin", _counter)
 
 def _counter_screen():
     return [rect(0.45, 1.1, 0.3, 0.5, M1), rect(0.1, 1.5, 1.0, 0.12, M1, 0.05),

@@ -471,7 +471,7 @@ def main(names):
     for name in todo:
         desc, fn = SOUNDS[name]
         x = fn()
-        write_ogg(name, x, quality=1 if name == "bgSound" else 2)
+        write_ogg(name, x, quality=3 if name == "bgSound" else 2)
         print("sound", name)
 
 

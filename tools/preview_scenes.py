@@ -26,14 +26,14 @@ def put(n, x, y, scale=1.0, flip=False, opacity=1.0):
 
 SCENES = {
     "checkin": [("bg-hall", 0, 0), ("door-frame", 4.6, 0.1), ("door-left", 3.45, -0.4), ("door-right", 5.75, -0.4),
-                ("cat", -2.5, 0.75), ("dog", 1.5, -2.0), ("rabbit", 3.5, -2.2), ("counter", -1.8, -2.3),
+                ("passenger-cat", -1.5, -0.6), ("passenger-dog", 1.5, -1.9), ("passenger-rabbit", 3.7, -2.1), ("counter", -1.8, -2.3),
                 ("counter-screen", -4.3, -0.2), ("passport-open", -4.0, 2.6), ("stamp-red", -5.6, 2.9),
                 ("stamp-mark-red", -2.2, 2.6), ("note-100", -0.89, -1.96), ("note-50", -1.73, -1.96),
                 ("note-20", -2.65, -1.96), ("cash-spot", 1.8, -0.9), ("hand-point", 2.1, -1.6),
                 ("ticket", 3.5, 3.0)],
     "security": [("bg-security", 0, 0), ("scanner-support", -2.4, -2.2), ("belt-long", -2.4, -1.6),
                  ("scanner", -2.4, -0.2), ("scanner-lines", -2.4, -0.5, 0.9, False, 0.7), ("suitcase-red", -5.2, -1.0),
-                 ("dog", 2.8, -1.4), ("scissors", 3.5, -2.0), ("knife", -5.2, -0.9, 0.7), ("tray", 0, -3.9),
+                 ("passenger-dog", 2.8, -1.6), ("scissors", 3.5, -2.0), ("knife", -5.2, -0.9, 0.7), ("tray", 0, -3.9),
                  ("hand-point", 3.8, -2.7), ("btn-next", 6.2, 3.8)],
     "sorting": [("bg-sorting", 0, 0), ("belt-vertical-long", 0, 0), ("suitcase-blue", 0, 2.0), ("suitcase-red", 0, -1.5),
                 ("bin-blue", -5.0, 1.8), ("bin-red", -5.0, -2.2), ("bin-green", 5.0, 1.8), ("bin-yellow", 5.0, -2.2),
