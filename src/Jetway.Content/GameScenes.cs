@@ -1,0 +1,36 @@
+using Jetway.Content.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Content;
+
+/// <summary>All of the game's scenes, the one it opens on, and a way to open any of them directly.</summary>
+public static class GameScenes
+{
+    public const string FirstScene = MainMenuScene.Name;
+
+    /// <summary>Back to front, for every scene; the advertisement overlays draw on "Overlay".</summary>
+    public static readonly string[] Layers =
+    [
+        SceneKit.Background, SortingLayers.Default, SceneKit.Characters, SceneKit.Items, SceneKit.UI, SceneKit.Overlay,
+    ];
+
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.SortingLayers.Define(Layers);
+        engine.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
+        engine.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        engine.RegisterScene(LoadingScreenScene.Name, LoadingScreenScene.Build);
+    }
+
+    /// <summary>
+    /// Opens <paramref name="scene"/> as if the game had come to it from the title screen: the advertising
+    /// wrapper and the music holder are already there. Register the scenes first.
+    /// </summary>
+    public static void Start(Engine engine, string scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        KeptObjects.Build(engine);
+        engine.LoadSceneNow(scene);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Jetway.Platform;
+
+namespace Jetway.Content;
+
+/// <summary>The few kinds of object every scene is built from: camera, picture, text, button, sound.</summary>
+public static class SceneKit
+{
+    public const string Background = "Background";
+    public const string Characters = "Characters";
+    public const string Items = "Items";
+    public const string UI = "UI";
+    public const string Overlay = "Overlay";
+
+    public static readonly Color Ink = Color.FromHex("#292F33");
+    public static readonly Color PanelLight = Color.FromHex("#F5F8FA");
+
+    /// <summary>The main camera looking at the 15 x 10 view with the origin in the middle.</summary>
+    public static GameObject MainCamera(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var camera = engine.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+        return camera;
+    }
+
+    /// <summary>A picture (or, with no image, a plain rectangle of <paramref name="color"/>).</summary>
+    public static GameObject Picture(
+        Engine engine,
+        string name,
+        string? image,
+        Vector3 position,
+        Vector2 size,
+        string layer = SortingLayers.Default,
+        int order = 0,
+        GameObject? parent = null,
+        Color? color = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var obj = engine.CreateObject(name, parent);
+        obj.Position = position;
+        obj.AddComponent<Sprite>(s =>
+        {
+            s.Image = image;
+            s.Size = size;
+            s.SortingLayer = layer;
+            s.SortingOrder = order;
+            s.Color = color ?? Color.White;
+        });
+        return obj;
+    }
+
+    public static GameObject Label(
+        Engine engine,
+        string name,
+        string text,
+        Vector3 position,
+        float fontSize,
+        float boxWidth,
+        string layer = UI,
+        int order = 0,
+        GameObject? parent = null,
+        Color? color = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var obj = engine.CreateObject(name, parent);
+        obj.Position = position;
+        obj.AddComponent<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.FontSize = fontSize;
+            t.BoxWidth = boxWidth;
+            t.SortingLayer = layer;
+            t.SortingOrder = order;
+            t.Color = color ?? Ink;
+        });
+        return obj;
+    }
+
+    /// <summary>
+    /// A picture that answers a tap: it shrinks a little while pressed and, when released over it, calls
+    /// <paramref name="onClick"/> (menus that test the press themselves pass none).
+    /// </summary>
+    public static GameObject Button(
+        Engine engine,
+        string name,
+        string image,
+        Vector3 position,
+        Vector2 size,
+        Action? onClick,
+        string layer = UI,
+        int order = 0,
+        GameObject? parent = null)
+    {
+        var obj = Picture(engine, name, image, position, size, layer, order, parent);
+        obj.AddComponent<BoxCollider2D>(c => c.Size = size);
+        obj.AddComponent<UiButton>(b => b.OnClick = onClick);
+        return obj;
+    }
+
+    /// <summary>A 40 % dark veil over the whole view that also keeps taps from reaching what is under a panel.</summary>
+    public static GameObject Veil(Engine engine, string name, int order, GameObject? parent = null)
+    {
+        var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), UI, order, parent);
+        veil.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(15f, 10f));
+        return veil;
+    }
+
+    /// <summary>A sound object: found by its name, it plays "sounds/name".</summary>
+    public static GameObject Sound(Engine engine, string name, bool loop = false, float volume = 1f, GameObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var obj = engine.CreateObject(name, parent);
+        obj.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = "sounds/" + name;
+            a.Loop = loop;
+            a.Volume = volume;
+        });
+        return obj;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.SceneKit;
+
+namespace Jetway.Content.Shell;
+
+/// <summary>
+/// "Loading": the sky, a panel that says where we are (the plain one, or the one that warns of an advert),
+/// and a bar that fills with a little plane riding along its front.
+/// </summary>
+public static class LoadingScreenScene
+{
+    public const string Name = SceneNames.Loading;
+
+    public const string FillingBar = "fillingBar";
+    public const string PlainPanel = "loading";
+    public const string AdPanel = "loadingAd";
+
+    private static readonly Vector3 BarPosition = new(0f, -2.6f, 0f);
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var camera = MainCamera(engine);
+        var loading = camera.AddComponent<Loading>();
+
+        Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
+
+        var plain = Panel(engine, PlainPanel, "Off we go!", "images/airplane");
+        var ad = Panel(engine, AdPanel, "Advert next", "images/rainbow");
+        Label(engine, "Advert Note", "A short advert comes after the bar.", new Vector3(0f, -0.3f, 0f), 0.34f, 5.4f, UI, 2, ad);
+
+        Picture(engine, "Bar Frame", "images/bar-frame", BarPosition, new Vector2(8f, 0.9f), UI, 0);
+
+        // The fill lies inside the frame's border, a little above its middle.
+        var fill = engine.CreateObject(FillingBar);
+        fill.Position = BarPosition + new Vector3(0f, 0.04f, 0f);
+        var fillImage = fill.AddComponent<UiImage>(i =>
+        {
+            i.Image = "images/bar-fill";
+            i.Size = new Vector2(7.76f, 0.58f);
+            i.FillAmount = 0f;
+            i.SortingLayer = UI;
+            i.SortingOrder = 1;
+        });
+
+        var rider = Picture(engine, "Loading Plane", "images/loading-plane", BarPosition + new Vector3(-3.88f, 0.75f, 0f), new Vector2(1.2f, 0.8f), UI, 2);
+        rider.AddComponent<BarRider>(r =>
+        {
+            r.bar = fillImage;
+            r.lift = 0.75f;
+        });
+
+        loading.fillingBar = fill;
+        loading.loading = plain;
+        loading.loadingAd = ad;
+    }
+
+    private static GameObject Panel(Engine engine, string name, string words, string picture)
+    {
+        var panel = Picture(engine, name, "images/panel-small", new Vector3(0f, 1.1f, 0f), new Vector2(6f, 4f), UI, 0);
+        Label(engine, name + " Words", words, new Vector3(0f, 2.25f, 0f), 0.75f, 5.4f, UI, 1, panel);
+        Picture(engine, name + " Picture", picture, new Vector3(0f, 0.75f, 0f), new Vector2(1.8f, 1.8f), UI, 1, panel);
+        panel.SetActive(false);
+        return panel;
+    }
+}

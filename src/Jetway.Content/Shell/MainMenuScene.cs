@@ -1,0 +1,142 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.SceneKit;
+
+namespace Jetway.Content.Shell;
+
+/// <summary>
+/// "MainMenu", the title screen: sky and hills, the logo, a big play button, bags riding a belt and
+/// tumbling onto the runway, the privacy button and panel, and the exit popup the back key opens.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = SceneNames.MainMenu;
+
+    public const string PlayButton = "btnPlay";
+    public const string PolicyButton = "policyBtn";
+    public const string PolicyPanel = "policy";
+    public const string PolicyOkButton = "btnPolicyOk";
+    public const string ExitPopup = "exitPopup";
+    public const string YesButton = "btnYes";
+    public const string NoButton = "btnNo";
+    public const string BagsSpawn = "Bags Spawn";
+
+    // The bags enter from beyond the right edge and ride the belt to its left end at (0.97, -1.84).
+    private static readonly Vector3 SpawnPoint = new(8.3f, -0.95f, 0f);
+
+    private static readonly string[] BagPictures =
+    [
+        "suitcase-blue", "backpack", "suitcase-red", "briefcase", "suitcase-green",
+        "handbag", "suitcase-yellow", "purse", "suitcase-purple",
+    ];
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var camera = MainCamera(engine);
+        var menu = camera.AddComponent<MainMenu>();
+
+        Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
+        Picture(engine, "Logo", "images/logo", new Vector3(0f, 2.9f, 0f), new Vector2(7.4f, 3.13f));
+        BagsBelt(engine);
+        Runway(engine);
+
+        var spawn = engine.CreateObject(BagsSpawn);
+        spawn.Position = SpawnPoint;
+        var bags = new List<GameObject>();
+        for (var i = 0; i < BagPictures.Length; i++)
+        {
+            bags.Add(BagTemplate(engine, i + 1, BagPictures[i]));
+        }
+
+        var play = Button(engine, PlayButton, "images/btn-play", new Vector3(0f, 0.1f, 0f), new Vector2(3.75f, 2f), menu.btnPlayButton);
+        var policyButton = Button(engine, PolicyButton, "images/btn-privacy", new Vector3(-6.5f, 4f, 0f), new Vector2(1.2f, 1.2f), menu.PolicyBtn);
+        var policy = PolicyPanelObjects(engine, menu);
+        var (exitPopup, yes, no) = ExitPopupObjects(engine);
+
+        Sound(engine, Sounds.Click);
+        Sound(engine, Sounds.LetsPlay);
+        KeptObjects.Build(engine);
+
+        menu.btnPlay = play;
+        menu.policyBtn = policyButton;
+        menu.policy = policy;
+        menu.exitPopup = exitPopup;
+        menu.btnYes = yes;
+        menu.btnNo = no;
+        menu.bags = bags;
+        menu.position = spawn;
+        camera.AddComponent<BagsParadeStarter>(s => s.menu = menu);
+
+        if (ContentOptions.DevPanel)
+        {
+            // The advertising test panel joins here once it is in:
+            // AdsTestPanel.Build(engine);
+        }
+    }
+
+    private static void BagsBelt(Engine engine)
+    {
+        // Lies just under the bags' first leg, from the spawn point down to (0.97, -1.84), tilted to match.
+        var belt = Picture(engine, "Bags Belt", "images/belt-long", new Vector3(4.74f, -2.29f, 0f), new Vector2(8.2f, 0.6f), SortingLayers.Default, 1);
+        belt.Rotation = 6.92f;
+    }
+
+    private static void Runway(Engine engine)
+    {
+        // Drawn over the bags, so that each one drops out of sight onto the runway before it is taken away.
+        var runway = Picture(engine, "Runway", null, new Vector3(0f, -4.55f, 0f), new Vector2(15f, 0.9f), Items, 0, color: Color.FromHex("#66757F"));
+        for (var i = 0; i < 6; i++)
+        {
+            Picture(engine, "Runway Line", null, new Vector3(-6.25f + (i * 2.5f), -4.55f, 0f), new Vector2(1f, 0.12f), Items, 1, runway, Color.White);
+        }
+    }
+
+    private static GameObject BagTemplate(Engine engine, int number, string picture)
+    {
+        var bag = engine.CreateTemplate("Bag " + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        bag.AddComponent<Sprite>(s =>
+        {
+            s.Image = "images/" + picture;
+            s.Size = new Vector2(1.2f, 1.2f);
+            s.SortingLayer = Characters;
+        });
+        return bag;
+    }
+
+    private static GameObject PolicyPanelObjects(Engine engine, MainMenu menu)
+    {
+        var policy = engine.CreateObject(PolicyPanel);
+        Veil(engine, "Policy Veil", 10, policy);
+        Picture(engine, "Policy Panel", "images/panel", Vector3.Zero, new Vector2(8f, 5.6f), UI, 11, policy);
+        Label(engine, "Policy Title", "Privacy", new Vector3(0f, 1.75f, 0f), 0.7f, 7f, UI, 12, policy);
+        Label(
+            engine,
+            "Policy Text",
+            "Jetway keeps only the levels your child\nhas opened, on this device.\nThe adverts it shows are not personalised.",
+            new Vector3(0f, 0.45f, 0f),
+            0.36f,
+            7f,
+            UI,
+            12,
+            policy);
+        Button(engine, PolicyOkButton, "images/btn-ok", new Vector3(0f, -1.7f, 0f), new Vector2(2.4f, 1.1f), menu.PolicyOk, UI, 12, policy);
+        policy.SetActive(false);
+        return policy;
+    }
+
+    private static (GameObject Popup, GameObject Yes, GameObject No) ExitPopupObjects(Engine engine)
+    {
+        var popup = engine.CreateObject(ExitPopup);
+        Veil(engine, "Exit Veil", 20, popup);
+        Picture(engine, "Exit Panel", "images/panel-small", Vector3.Zero, new Vector2(6f, 4f), UI, 21, popup);
+        Label(engine, "Exit Question", "Leave the game?", new Vector3(0f, 0.85f, 0f), 0.6f, 5f, UI, 22, popup);
+
+        // The menu tests presses on these two itself; the buttons only give the pressed look.
+        var yes = Button(engine, YesButton, "images/btn-yes", new Vector3(-1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, UI, 22, popup);
+        var no = Button(engine, NoButton, "images/btn-no", new Vector3(1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, UI, 22, popup);
+        popup.SetActive(false);
+        return (popup, yes, no);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+/// <summary>
+/// The loading screen every change of scene goes through: four seconds of bar, the banner, on every second
+/// visit an advertisement half-way, then the scene that was asked for.
+/// </summary>
+public sealed class Loading : Component
+{
+    public const float HalfBarSeconds = 2f;
+
+    /// <summary>The scene the loading screen goes on to; set by whoever sends the player here.</summary>
+    public static string? SceneName;
+
+    public GameObject fillingBar = null!;
+    public GameObject loadingAd = null!;
+    public GameObject loading = null!;
+
+    /// <summary>Goes to a scene by way of the loading screen.</summary>
+    public static void LoadThrough(Engine engine, string scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        SceneName = scene;
+        engine.LoadScene(SceneNames.Loading);
+    }
+
+    /// <summary>Forgets where the loading screen was going, for tests that start a fresh run.</summary>
+    public static void ResetForNewRun() => SceneName = null;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.showBanner();
+        loading.SetActive(false);
+        loadingAd.SetActive(false);
+
+        var visits = ++GameManager.Instance.addcount;
+        var adVisit = visits % 2 == 0;
+        var online = Engine.Services.Network.Reachability != NetworkReachability.NotReachable;
+        loadingAd.SetActive(adVisit && online);
+        loading.SetActive(!(adVisit && online));
+        if (adVisit)
+        {
+            Engine.Log.Debug("Loading Counter " + visits.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var bar = fillingBar.Require<UiImage>();
+        bar.FillTo(0.5f, HalfBarSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (GameManager.Instance.addcount % 2 == 0)
+            {
+                MobAdsNetwork.instance?.ShowInterstitial();
+            }
+
+            bar.FillTo(1f, HalfBarSeconds).SetEase(Ease.Linear).OnComplete(GoOn);
+        });
+    }
+
+    private void GoOn()
+    {
+        MobAdsNetwork.instance?.HideBanner();
+
+        // A scene that is not in the game (a tile whose level is still being built, or a stray name) must not
+        // leave the child on a bar that never ends: say so and go back to choosing a level.
+        var next = SceneName;
+        if (string.IsNullOrEmpty(next) || !Engine.HasScene(next))
+        {
+            Engine.Log.Error($"The loading screen was sent to scene \"{next}\", which the game does not have; going to \"{SceneNames.LevelSelection}\".");
+            next = SceneNames.LevelSelection;
+        }
+
+        Engine.LoadScene(next);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+/// <summary>
+/// The title screen: the play button, the privacy panel, the exit popup on the back key, and bags riding
+/// past. Starting it restarts the music, writes the advertising consent and brings advertising up once a run.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public const string ConsentKey = "ConsentSet";
+
+    /// <summary>Bags are picked from the first nine templates in turn.</summary>
+    public const int BagTemplatesUsed = 9;
+
+    public static readonly Vector3 BagsBeltEnd = new(0.97f, -1.84f, 0f);
+    public static readonly Vector3 BagsDrop = new(-1.28f, -5.45f, 0f);
+
+    public GameObject btnPlay = null!;
+    public GameObject exitPopup = null!;
+    public GameObject btnYes = null!;
+    public GameObject btnNo = null!;
+    public GameObject policy = null!;
+    public GameObject policyBtn = null!;
+    public List<GameObject> bags = [];
+    public GameObject position = null!;
+
+    private int count;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        Sounds.Play(Engine, Sounds.BgSound);
+        Engine.Preferences.SetInt(ConsentKey, 0);
+        if (MobAdsNetwork.instance is { initialized: false } ads)
+        {
+            ads.InitializeAds();
+        }
+
+        MobAdsNetwork.instance?.showBanner();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.Pressed)
+        {
+            var hit = PointerHit.WorldPoint(Engine);
+            if (PointerHit.Contains(btnYes, hit))
+            {
+                Engine.Log.Debug("Button Yes ");
+                Engine.Quit();
+            }
+
+            if (PointerHit.Contains(btnNo, hit))
+            {
+                Engine.Log.Debug("Button No ");
+                exitPopup.SetActive(false);
+                btnPlay.SetActive(true);
+                policyBtn.SetActive(true);
+            }
+        }
+
+        if (Engine.Input.BackPressed)
+        {
+            exitPopup.SetActive(true);
+            btnPlay.SetActive(false);
+            policyBtn.SetActive(false);
+            policy.SetActive(false);
+        }
+    }
+
+    public void btnPlayButton()
+    {
+        Engine.Log.Debug("start");
+        Sounds.Play(Engine, Sounds.LetsPlay);
+        btnPlay.Require<UiButton>().Interactable = false;
+        StartRoutine(LeaveForLevels());
+    }
+
+    public void PolicyBtn()
+    {
+        Engine.Log.Debug("Privacy Policy");
+        policy.SetActive(true);
+    }
+
+    public void PolicyOk()
+    {
+        policyBtn.SetActive(true);
+        policy.SetActive(false);
+    }
+
+    /// <summary>Starts the bags riding past; each bag starts the next, so it runs for as long as the menu is up.</summary>
+    public void bagsAnim() => StartRoutine(BagsAnimation());
+
+    private IEnumerator<Wait> LeaveForLevels()
+    {
+        yield return Wait.Seconds(1f);
+        Loading.LoadThrough(Engine, SceneNames.LevelSelection);
+    }
+
+    private IEnumerator<Wait> BagsAnimation()
+    {
+        if (count >= BagTemplatesUsed)
+        {
+            count = 0;
+        }
+
+        yield return Wait.Seconds(2f);
+        var bag = Engine.Instantiate(bags[count], position.Position, 0f);
+        bag.MoveTo(BagsBeltEnd, 5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            bag.MoveTo(BagsDrop, 5f).OnComplete(() => Engine.Destroy(bag));
+            count++;
+            bagsAnim();
+        });
+    }
+}

@@ -1,0 +1,86 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+// The file is not called mainMenu.cs: on a disk that ignores case it would be the same file as MainMenu.cs.
+
+/// <summary>
+/// A smaller menu that goes straight to the flight: one flag, set while the exit popup or the policy panel is
+/// open or while the scene is being left, keeps the buttons and the back key quiet.
+/// </summary>
+public sealed class mainMenu : Component
+{
+    public GameObject btnPlay = null!;
+    public GameObject escapePopup = null!;
+    public GameObject btnYes = null!;
+    public GameObject btnNo = null!;
+
+    /// <summary>The privacy policy panel itself.</summary>
+    public GameObject policyBtn = null!;
+
+    private bool isExit;
+
+    protected override void OnStart() => CameraAspect.Set(Engine);
+
+    protected override void OnFrame()
+    {
+        if (Engine.Input.BackPressed && !isExit)
+        {
+            isExit = true;
+            btnPlay.Require<UiButton>().Interactable = false;
+            escapePopup.SetActive(true);
+        }
+
+        if (Engine.Input.Pressed)
+        {
+            var hit = PointerHit.WorldPoint(Engine);
+            if (PointerHit.Contains(btnYes, hit))
+            {
+                Engine.Quit();
+            }
+
+            if (PointerHit.Contains(btnNo, hit))
+            {
+                escapePopup.SetActive(false);
+                isExit = false;
+                btnPlay.Require<UiButton>().Interactable = true;
+            }
+        }
+    }
+
+    public void btnPlayButton()
+    {
+        if (isExit)
+        {
+            return;
+        }
+
+        btnPlay.Require<UiButton>().Interactable = false;
+        Sounds.Play(Engine, Sounds.LetsPlay);
+        isExit = true;
+        StartRoutine(LeaveForFlight());
+    }
+
+    public void PolicyBtn()
+    {
+        if (isExit)
+        {
+            return;
+        }
+
+        isExit = true;
+        policyBtn.SetActive(true);
+    }
+
+    public void PolicyOk()
+    {
+        isExit = false;
+        policyBtn.SetActive(false);
+    }
+
+    private IEnumerator<Wait> LeaveForFlight()
+    {
+        yield return Wait.Seconds(1f);
+        Loading.LoadThrough(Engine, SceneNames.DodgePlane);
+    }
+}

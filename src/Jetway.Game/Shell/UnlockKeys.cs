@@ -1,0 +1,28 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+/// <summary>
+/// The stored flags that open the level tiles. Each is only ever set to 1; anything else, or no key at all,
+/// keeps its tiles locked.
+/// </summary>
+public static class UnlockKeys
+{
+    public const string Level2 = "Level 2";
+    public const string Level3 = "Level 3";
+    public const string Level4 = "Level 4";
+    public const string Level5 = "Level 5";
+
+    public static bool IsOpen(IPreferences preferences, string key)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        return preferences.GetInt(key) == 1;
+    }
+
+    /// <summary>A level's finish opens the next tile.</summary>
+    public static void Open(IPreferences preferences, string key)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        preferences.SetInt(key, 1);
+    }
+}

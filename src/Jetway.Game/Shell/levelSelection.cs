@@ -1,0 +1,142 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+/// <summary>
+/// The level selection screen: five tiles, four of them locked until the level before has been finished,
+/// and a back button to the main menu.
+/// </summary>
+public sealed class levelSelection : Component
+{
+    public GameObject box = null!;
+    public GameObject passport = null!;
+    public GameObject securityChecking = null!;
+    public GameObject hangerClean = null!;
+    public GameObject planeInterior = null!;
+    public GameObject bagsReceiving = null!;
+    public GameObject btnBack = null!;
+    public GameObject lockSecurity = null!;
+    public GameObject lockHanger = null!;
+    public GameObject lockInterior = null!;
+    public GameObject lockBagsReceive = null!;
+
+    /// <summary>The chosen level's code: 2 check-in, 3 security, 5 hangar, 6 cabin, 9 baggage claim.</summary>
+    public int countLevel = 2;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.showBanner();
+
+        // Each key opens its own tile and every tile before it, so the highest key that is set decides.
+        var prefs = Engine.Preferences;
+        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level2))
+        {
+            Unlock(lockSecurity, securityChecking);
+        }
+
+        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level3))
+        {
+            Unlock(lockSecurity, securityChecking);
+            Unlock(lockHanger, hangerClean);
+        }
+
+        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level4))
+        {
+            Unlock(lockSecurity, securityChecking);
+            Unlock(lockInterior, planeInterior);
+            Unlock(lockHanger, hangerClean);
+        }
+
+        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level5))
+        {
+            Unlock(lockSecurity, securityChecking);
+            Unlock(lockInterior, planeInterior);
+            Unlock(lockHanger, hangerClean);
+            Unlock(lockBagsReceive, bagsReceiving);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.Pressed)
+        {
+            return;
+        }
+
+        var hit = PointerHit.WorldPoint(Engine);
+        if (PointerHit.Contains(passport, hit))
+        {
+            ShowChosen(passport);
+            countLevel = 2;
+            selection();
+        }
+        else if (PointerHit.Contains(securityChecking, hit))
+        {
+            ShowChosen(securityChecking);
+            countLevel = 3;
+            selection();
+        }
+        else if (PointerHit.Contains(hangerClean, hit))
+        {
+            countLevel = 5;
+            selection();
+            ShowChosen(hangerClean);
+        }
+        else if (PointerHit.Contains(planeInterior, hit))
+        {
+            ShowChosen(planeInterior);
+            countLevel = 6;
+            selection();
+        }
+        else if (PointerHit.Contains(bagsReceiving, hit))
+        {
+            ShowChosen(bagsReceiving);
+            countLevel = 9;
+            selection();
+        }
+
+        if (PointerHit.Contains(btnBack, hit))
+        {
+            Loading.LoadThrough(Engine, SceneNames.MainMenu);
+            Sounds.Play(Engine, Sounds.Click);
+        }
+    }
+
+    /// <summary>Leaves for the chosen level through the loading screen; an unknown code goes nowhere.</summary>
+    public void selection()
+    {
+        Engine.Log.Debug("Selection");
+        MobAdsNetwork.instance?.HideBanner();
+        var scene = SceneOf(countLevel);
+        if (scene is not null)
+        {
+            Loading.LoadThrough(Engine, scene);
+        }
+    }
+
+    /// <summary>The first scene of the level with this code; the cabin level starts by tidying up.</summary>
+    public static string? SceneOf(int code) => code switch
+    {
+        2 => SceneNames.PassportScene,
+        3 => SceneNames.SecurityChecking,
+        5 => SceneNames.HangerClean,
+        6 => SceneNames.SortTrashAndToys,
+        9 => SceneNames.BagsReceiving,
+        _ => null,
+    };
+
+    private static void Unlock(GameObject lockPicture, GameObject tile)
+    {
+        lockPicture.SetActive(false);
+        tile.Require<BoxCollider2D>().Enabled = true;
+    }
+
+    private void ShowChosen(GameObject tile)
+    {
+        var from = tile.Require<Sprite>();
+        var to = box.Require<Sprite>();
+        to.Image = from.Image;
+        to.Region = from.Region;
+    }
+}
