@@ -1,0 +1,380 @@
+using System.Numerics;
+using Jetway.Game.Levels.CheckIn;
+using Jetway.Platform;
+
+namespace Jetway.Content.Levels.CheckIn;
+
+/// <summary>
+/// The check-in counter, "Passport Scene". The counter stands at the front on the left, its desk top being the
+/// area where notes are taken (x -4.04..0.49, y -1.94..-0.34); the passengers come in through the doors on the
+/// right, queue behind the desk and leave to the left. The passport lies open on the left with the stamps above
+/// it, and the keyboard, the ticket, the cash spot and the notes show on the right and at the bottom in turn.
+/// </summary>
+public static class PassportScene
+{
+    public const string Name = CheckInNames.Scene;
+
+    // The stamp comes down at (-3.08, 0.90): the passport is placed so that its stamp circle lies under it.
+    private const float PassportScale = 0.85f;
+    private static readonly Vector3 PassportAt = new(-4.355f, 0.13f, 0f);
+    private static readonly Vector3 PageAt = PassportAt + (new Vector3(-1.425f, 0.1f, 0f) * PassportScale);
+    private static readonly Vector3 MarkOnPage = new(2.925f, 0.1f, 0f);
+
+    private static readonly Vector3 DoorsAt = new(5.3f, 1.55f, 0f);
+
+    // Passengers farther back stand a little deeper, so nearer ones are drawn over them.
+    private static readonly (Vector3 Position, float Scale)[] Places =
+    [
+        (new Vector3(-0.3f, 0.35f, 0f), 1f),
+        (new Vector3(1.9f, 0.65f, 0.1f), 0.85f),
+        (new Vector3(3.7f, 0.9f, 0.2f), 0.72f),
+        (new Vector3(5.3f, 1.1f, 0.3f), 0.6f),
+    ];
+
+    private static readonly (string Name, string Animal, string Ink)[] Passengers =
+    [
+        ("JERRY", "cat", "red"),
+        ("BOB", "dog", "blue"),
+        ("JIMMY", "monkey", "green"),
+        ("CHERRY", "rabbit", "purple"),
+    ];
+
+    private static readonly string[] Sounds =
+    [
+        CheckInNames.Click, CheckInNames.AirplaneDing, CheckInNames.AirportAnnouncement, CheckInNames.RubberStamp,
+        CheckInNames.Vocal, "task", "A1", "A2", "A3", "A4", "A5", "A6", "A7", "A8", "A9", "A10", "A11", "A12", "A13",
+    ];
+
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.RegisterScene(Name, Build);
+    }
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var camera = engine.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+
+        Picture(engine, "Hall", "images/bg-hall", Vector3.Zero, new Vector2(15, 10), "Background", 0);
+
+        var doors = Doors(engine);
+        var hand = Picture(engine, "Hand", "images/hand-point", new Vector3(5.3f, -0.3f, 0), new Vector2(1.2f, 1.2f), "Overlay", 10);
+        hand.AddComponent<Animator>(a =>
+        {
+            a.AddState("Point", new AnimationClip(1f, loop: true).Scale(
+                new Key<Vector3>(0f, Vector3.One), new Key<Vector3>(0.5f, new Vector3(1.1f, 1.1f, 1f)), new Key<Vector3>(1f, Vector3.One)));
+            a.DefaultState = "Point";
+        });
+
+        var travellers = new List<GameObject>();
+        foreach (var (name, animal, _) in Passengers)
+        {
+            travellers.Add(Passenger(engine, name, animal));
+        }
+
+        var places = new List<GameObject>();
+        for (var i = 0; i < Places.Length; i++)
+        {
+            var place = engine.CreateObject("Place " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            place.LocalPosition = Places[i].Position;
+            place.LocalScale = new Vector3(Places[i].Scale, Places[i].Scale, 1f);
+            places.Add(place);
+        }
+
+        // In front of the passengers: they queue and leave behind the desk.
+        Picture(engine, "Counter", "images/counter", new Vector3(-1.775f, -2.32f, 0), new Vector2(7.26f, 3.96f), "Characters", 50);
+
+        var passport = Picture(engine, "Passport", "images/passport-open", PassportAt, new Vector2(6f, 3.8f), "Items", 10);
+        passport.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
+        passport.SetActive(false);
+
+        var pages = new List<GameObject>();
+        foreach (var (name, animal, ink) in Passengers)
+        {
+            pages.Add(DataPage(engine, name, animal, ink));
+        }
+
+        var stamps = new List<GameObject>();
+        for (var i = 0; i < Passengers.Length; i++)
+        {
+            stamps.Add(StampTool(engine, Passengers[i].Ink, new Vector3(-6.5f + (1.4f * i), 3.15f, 0)));
+        }
+
+        var ticket = Picture(engine, "Ticket", "images/ticket", new Vector3(3.9f, 3.0f, 0), new Vector2(6.4f, 2.8f), "UI", 10);
+        ticket.SetActive(false);
+        var ticketName = engine.CreateObject("Ticket Name", ticket);
+        ticketName.LocalPosition = new Vector3(0.85f, 0.45f, 0);
+        var ticketLabel = ticketName.AddComponent<TextLabel>(t =>
+        {
+            t.FontSize = 0.8f;
+            t.BoxWidth = 3.8f;
+            t.Color = Color.Black;
+            t.SortingLayer = "UI";
+            t.SortingOrder = 11;
+        });
+
+        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", new Vector3(4.3f, -2.95f, 0), new Vector2(2.4f, 1.4f), "Items", 5);
+        cashSpot.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(2.4f, 1.4f);
+            c.Enabled = false;
+        });
+        cashSpot.SetActive(false);
+
+        var cashPanel = Picture(engine, "Cash Panel", "images/cash-panel", new Vector3(3.9f, 3.0f, 0), new Vector2(4.08f, 1.68f), "UI", 20);
+        cashPanel.SetActive(false);
+        var cashText = engine.CreateObject("Cash Text");
+        cashText.LocalPosition = new Vector3(4.65f, 3.05f, 0);
+        cashText.AddComponent<TextLabel>(t =>
+        {
+            t.FontSize = 0.9f;
+            t.BoxWidth = 2.2f;
+            t.Color = Color.FromHex("#292F33");
+            t.SortingLayer = "UI";
+            t.SortingOrder = 21;
+        });
+        cashText.SetActive(false);
+
+        Spot(engine, CheckInNames.Cash100Position, new Vector3(3.1f, -2.25f, 0));
+        Spot(engine, CheckInNames.Cash50Position, new Vector3(5.5f, -2.25f, 0));
+        Spot(engine, CheckInNames.Cash20Position, new Vector3(3.1f, -3.65f, 0));
+        Spot(engine, CheckInNames.Cash10Position, new Vector3(5.5f, -3.65f, 0));
+        var notes = new Dictionary<int, GameObject>
+        {
+            [10] = Note(engine, CheckInNames.Cash10, "images/note-10"),
+            [20] = Note(engine, CheckInNames.Cash20, "images/note-20"),
+            [50] = Note(engine, CheckInNames.Cash50, "images/note-50"),
+            [100] = Note(engine, CheckInNames.Cash100, "images/note-100"),
+        };
+
+        var queue = engine.CreateObject("Queue");
+        var keyboard = engine.CreateObject("Keyboard");
+
+        var hand2 = Picture(engine, CheckInNames.Hand2, "images/hand-point", Vector3.Zero, new Vector2(1.2f, 1.2f), "Overlay", 20);
+        hand2.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+
+        var right = Right(engine);
+
+        var sparkle = engine.CreateObject("Task Completion");
+        sparkle.LocalPosition = new Vector3(-0.3f, 1.2f, 0);
+        sparkle.AddComponent<ParticleEffect>(p =>
+        {
+            p.Image = "images/particle-star";
+            p.Burst = 30;
+            p.Speed = 4f;
+            p.Lifetime = 1.2f;
+            p.StartSize = 0.45f;
+            p.EndSize = 0.1f;
+            p.StartColor = Color.FromHex("#FFCC4D");
+            p.EndColor = Color.FromHex("#FFAC3300");
+            p.SortingLayer = "Overlay";
+            p.SortingOrder = 30;
+        });
+
+        foreach (var sound in Sounds)
+        {
+            var source = engine.CreateObject(sound);
+            source.AddComponent<AudioSource>(a => a.Clip = "sounds/" + sound);
+        }
+
+        var counter = camera.AddComponent<PassportCounter>(p =>
+        {
+            p.doors = doors;
+            p.handIndicator = hand;
+            p.cat = queue;
+            p.passport = passport;
+            p.characterData = pages;
+            p.stamps = stamps;
+            p.keyboard = keyboard;
+            p.ticket = ticket;
+            p.cashColider = cashSpot;
+            p.cashBg = cashPanel;
+            p.cashText = cashText;
+            p.cash10 = notes[10];
+            p.cash20 = notes[20];
+            p.cash50 = notes[50];
+            p.cash100 = notes[100];
+        });
+        var manager = queue.AddComponent<CharacterManager>(m =>
+        {
+            m.myCharacters = travellers;
+            m.positions = places;
+            m.passportCounter = counter;
+        });
+        counter.characterManager = manager;
+        right.FindChild("Finish")!.Require<UiButton>().OnClick = manager.finishClicked;
+
+        Keys(engine, keyboard, ticketLabel, counter, manager);
+    }
+
+    private static GameObject Picture(Engine engine, string name, string image, Vector3 at, Vector2 size, string layer, int order, GameObject? parent = null)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.LocalPosition = at;
+        obj.AddComponent<Sprite>(s =>
+        {
+            s.Image = image;
+            s.Size = size;
+            s.SortingLayer = layer;
+            s.SortingOrder = order;
+        });
+        return obj;
+    }
+
+    // The frame stays; the two glass panels slide into the wall when the doors' animator is switched on.
+    private static GameObject Doors(Engine engine)
+    {
+        var doors = Picture(engine, "Doors", "images/door-frame", DoorsAt, new Vector2(3.9f, 4.5f), SortingLayers.Default, 0);
+        doors.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(3.9f, 4.5f));
+        doors.AddComponent<Animator>(a =>
+        {
+            a.AddState("Open", new AnimationClip(1.2f, loop: false));
+            a.DefaultState = "Open";
+            a.Enabled = false;
+        });
+        const float panelWidth = 1.76f;
+        foreach (var (name, side) in new[] { ("Door Left", -1f), ("Door Right", 1f) })
+        {
+            var panel = Picture(engine, name, side < 0 ? "images/door-left" : "images/door-right", Vector3.Zero, new Vector2(panelWidth, 3.75f), SortingLayers.Default, 1, doors);
+            panel.LocalPosition = new Vector3(side * panelWidth / 2f, -0.28f, 0);
+            panel.AddComponent<DoorPanel>(d =>
+            {
+                d.Side = side;
+                d.Width = panelWidth;
+            });
+        }
+
+        return doors;
+    }
+
+    // Waiting behind the doors, hidden until its walk begins.
+    private static GameObject Passenger(Engine engine, string name, string animal)
+    {
+        var passenger = engine.CreateObject(Capitalised(name));
+        passenger.LocalPosition = new Vector3(DoorsAt.X, DoorsAt.Y - 0.4f, 0.4f);
+        passenger.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        passenger.AddComponent<Animator>(a =>
+        {
+            a.AddState(CheckInNames.Walking, new AnimationClip(0.5f, loop: true).Rotation(
+                new Key<float>(0f, 0f), new Key<float>(0.125f, 3f), new Key<float>(0.375f, -3f), new Key<float>(0.5f, 0f)));
+            a.AddState(CheckInNames.Standing, new AnimationClip(1f, loop: true).Rotation(new Key<float>(0f, 0f)));
+        });
+        Picture(engine, "Body", "images/passenger-" + animal, Vector3.Zero, new Vector2(2f, 3.3f), "Characters", 0, passenger)
+            .AddComponent<PassengerPose>();
+        passenger.SetActive(false);
+        return passenger;
+    }
+
+    private static string Capitalised(string name) => name[..1].ToUpperInvariant() + name[1..].ToLowerInvariant();
+
+    // A data page lies on the passport's left page; its children are the photo, the name to copy, a little plane
+    // and, fourth, the stamp mark that the stamp prints on the right page.
+    private static GameObject DataPage(Engine engine, string name, string animal, string ink)
+    {
+        var page = Picture(engine, "Page " + Capitalised(name), "images/passport-page", PageAt, new Vector2(2.8f, 3.6f), "Items", 11);
+        page.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
+        Picture(engine, "Photo", "images/" + animal, new Vector3(0f, 0.3f, 0), new Vector2(1.4f, 1.4f), "Items", 12, page);
+        var label = engine.CreateObject("Name", page);
+        label.LocalPosition = new Vector3(0f, -1.1f, 0);
+        label.AddComponent<TextLabel>(t =>
+        {
+            t.Text = name;
+            t.FontSize = 0.6f;
+            t.BoxWidth = 2.3f;
+            t.Color = Color.FromHex("#292F33");
+            t.SortingLayer = "Items";
+            t.SortingOrder = 12;
+        });
+        Picture(engine, "Plane", "images/departure", new Vector3(0.95f, 1.33f, 0), new Vector2(0.4f, 0.4f), "Items", 12, page);
+        var mark = Picture(engine, "Stamp Mark", "images/stamp-mark-" + ink, MarkOnPage, new Vector2(1.3f, 1.3f), "Items", 13, page);
+        mark.AddComponent<Stamp>();
+        mark.SetActive(false);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static GameObject StampTool(Engine engine, string ink, Vector3 at)
+    {
+        var stamp = Picture(engine, "Stamp " + Capitalised(ink), "images/stamp-" + ink, at, new Vector2(1.2f, 1.55f), "Items", 30);
+        stamp.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.55f));
+        stamp.SetActive(false);
+        return stamp;
+    }
+
+    private static void Spot(Engine engine, string name, Vector3 at) => engine.CreateObject(name).LocalPosition = at;
+
+    private static GameObject Note(Engine engine, string name, string image)
+    {
+        var note = engine.CreateTemplate(name);
+        note.AddComponent<Sprite>(s =>
+        {
+            s.Image = image;
+            s.Size = new Vector2(2f, 1f);
+            s.SortingLayer = "Items";
+            s.SortingOrder = 600;
+        });
+        note.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(2f, 1f, 0.2f));
+        return note;
+    }
+
+    // Waits off the right edge until the fourth passenger has paid, then slides in with the finish button under it.
+    private static GameObject Right(Engine engine)
+    {
+        var right = Picture(engine, CheckInNames.Right, "images/right-badge", new Vector3(11f, 0f, 0), new Vector2(2.6f, 2.6f), "Overlay", 40);
+        right.AddComponent<Animator>(a =>
+        {
+            a.AddState("Cheer", new AnimationClip(1.2f, loop: true).Scale(
+                new Key<Vector3>(0f, Vector3.One), new Key<Vector3>(0.6f, new Vector3(1.08f, 1.08f, 1f)), new Key<Vector3>(1.2f, Vector3.One)));
+            a.DefaultState = "Cheer";
+            a.Enabled = false;
+        });
+        var finish = Picture(engine, "Finish", "images/btn-next", new Vector3(0f, -2.4f, 0), new Vector2(1.6f, 1.6f), "Overlay", 41, right);
+        finish.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));
+        finish.AddComponent<UiButton>();
+        return right;
+    }
+
+    // Capital letters in alphabetical order, easiest for a child to find, then Backspace and Enter.
+    private static void Keys(Engine engine, GameObject keyboard, TextLabel ticketLabel, PassportCounter counter, CharacterManager manager)
+    {
+        keyboard.LocalPosition = new Vector3(0f, -3.05f, 0);
+        keyboard.AddComponent<Sprite>(s =>
+        {
+            s.Size = new Vector2(10.4f, 3.1f);
+            s.Color = Color.FromHex("#F5F8FAE6");
+            s.SortingLayer = "UI";
+            s.SortingOrder = 0;
+        });
+        keyboard.AddComponent<TypedKeys>();
+
+        for (var i = 0; i < 26; i++)
+        {
+            var letter = ((char)('A' + i)).ToString();
+            var row = i / 10;
+            var column = i % 10;
+            var at = new Vector3(-4.41f + (0.98f * column), 0.95f - (0.95f * row), 0);
+            Key(engine, keyboard, "Key " + letter, "images/key-" + letter.ToLowerInvariant(), at, new Vector2(0.9f, 0.9f), letter);
+        }
+
+        Key(engine, keyboard, CheckInNames.Backspace, "images/key-backspace", new Vector3(1.7f, -0.95f, 0), new Vector2(1.4f, 0.9f), "");
+        Key(engine, keyboard, CheckInNames.Enter, "images/key-enter", new Vector3(3.5f, -0.95f, 0), new Vector2(1.8f, 0.9f), "");
+        keyboard.SetActive(false);
+
+        void Key(Engine e, GameObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
+        {
+            var key = Picture(e, name, image, at, size, "UI", 1, parent);
+            key.AddComponent<BoxCollider2D>(c => c.Size = size);
+            key.AddComponent<KeyboardButtonScript>(k =>
+            {
+                k.ticketTextPlace = ticketLabel;
+                k.typingLeter = letter;
+                k.passportCounter = counter;
+                k.characterManager = manager;
+            });
+        }
+    }
+}

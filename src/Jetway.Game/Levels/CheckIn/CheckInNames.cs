@@ -1,0 +1,34 @@
+namespace Jetway.Game.Levels.CheckIn;
+
+/// <summary>The names the check-in counter looks up in its scene; the scene builder uses the same ones.</summary>
+public static class CheckInNames
+{
+    public const string Scene = "Passport Scene";
+    public const string LevelSelection = "Level Selection";
+    public const string UnlockKey = "Level 2";
+
+    public const string Click = "click";
+    public const string BgSound = "bgSound";
+    public const string AirplaneDing = "airplane_ding";
+    public const string AirportAnnouncement = "airport-announcement";
+    public const string RubberStamp = "rubber-stamp";
+    public const string Vocal = "vocal";
+
+    public const string Walking = "Cat Walking";
+    public const string Standing = "Cat";
+
+    public const string Right = "Right";
+    public const string Hand2 = "Hand 2";
+    public const string Enter = "Enter";
+    public const string Backspace = "Backspace";
+
+    public const string Cash10Position = "cash10Position";
+    public const string Cash20Position = "cash20Position";
+    public const string Cash50Position = "cash50Position";
+    public const string Cash100Position = "cash100Position";
+
+    public const string Cash10 = "Cash 10";
+    public const string Cash20 = "Cash 20";
+    public const string Cash50 = "Cash 50";
+    public const string Cash100 = "Cash 100";
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.CheckIn;
+
+/// <summary>One key of the ticket keyboard: a letter, or the keys named "Enter" and "Backspace".</summary>
+public sealed class KeyboardButtonScript : Component, IPointerHandler
+{
+    private static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
+    private static readonly string[] Matched = ["Jerry Name Matched", "BOB Name Matched", "JIMMY Name Matched", "CHERRY Name Matched"];
+
+    public TextLabel ticketTextPlace = null!;
+
+    /// <summary>What the key adds to the ticket: its capital letter; nothing for Enter and Backspace.</summary>
+    public string typingLeter = "";
+
+    public PassportCounter passportCounter = null!;
+    public CharacterManager characterManager = null!;
+
+    public void OnPointerDown() => pressKey();
+
+    public void OnPointerDrag()
+    {
+    }
+
+    public void OnPointerUp()
+    {
+    }
+
+    /// <summary>One press of this key, by a finger on the screen or by the matching key of a real keyboard.</summary>
+    public void pressKey()
+    {
+        SoundCues.Play(Engine, CheckInNames.Click);
+
+        // Typing turns the music down so that the spoken prompt and the clicks are heard.
+        Engine.FindRequired(CheckInNames.BgSound).Require<AudioSource>().Volume = 0.5f;
+
+        if (GameObject.Name == CheckInNames.Enter && ticketTextPlace.Text.Length > 0)
+        {
+            Engine.Log.Debug("Not Null");
+            Engine.Log.Debug(characterManager.characterName.ToString(CultureInfo.InvariantCulture));
+            var expected = characterManager.characterName - 1;
+            if (expected is >= 0 and < 4 && string.Equals(ticketTextPlace.Text, Names[expected], StringComparison.Ordinal))
+            {
+                Engine.Log.Debug(Matched[expected]);
+                doneName();
+            }
+            else
+            {
+                ticketTextPlace.Color = Color.Red;
+            }
+        }
+
+        if (GameObject.Name == CheckInNames.Backspace && ticketTextPlace.Text.Length > 0)
+        {
+            ticketTextPlace.Text = ticketTextPlace.Text[..^1];
+        }
+
+        ticketTextPlace.Text += typingLeter;
+    }
+
+    /// <summary>The right name: the ticket and passport go and the cash step begins.</summary>
+    public void doneName()
+    {
+        ticketTextPlace.Color = Color.Black;
+        passportCounter.keyboard.SetActive(false);
+        passportCounter.ticket.SetActive(false);
+        passportCounter.cashColider.SetActive(true);
+        passportCounter.passport.SetActive(false);
+        passportCounter.characterData[0].SetActive(false);
+        ticketTextPlace.Text = "";
+        passportCounter.sortCash();
+        characterManager.characterName++;
+    }
+}

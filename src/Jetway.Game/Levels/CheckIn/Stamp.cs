@@ -1,0 +1,11 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.CheckIn;
+
+/// <summary>Thumps the stamp sound when its object first shows.</summary>
+public sealed class Stamp : Component
+{
+    protected override void OnStart() => stamped();
+
+    public void stamped() => SoundCues.Play(Engine, CheckInNames.RubberStamp);
+}

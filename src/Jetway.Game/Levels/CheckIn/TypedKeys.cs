@@ -1,0 +1,62 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.CheckIn;
+
+/// <summary>
+/// On the keyboard's object: while it shows, a letter, Enter or Backspace typed on a real keyboard presses the
+/// matching on-screen key, with the same sound and effect as a tap on it.
+/// </summary>
+public sealed class TypedKeys : Component
+{
+    private readonly List<KeyboardButtonScript> keys = [];
+
+    protected override void OnFrame()
+    {
+        foreach (var key in Engine.Input.KeysPressed)
+        {
+            // The right name and Enter put the keyboard away; what was typed after them goes nowhere.
+            if (!GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            Find(key)?.pressKey();
+        }
+    }
+
+    private KeyboardButtonScript? Find(Key key)
+    {
+        keys.Clear();
+        Collect(GameObject);
+        foreach (var button in keys)
+        {
+            if (Matches(button, key))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Matches(KeyboardButtonScript button, Key key) => key switch
+    {
+        Key.Enter => button.GameObject.Name == CheckInNames.Enter,
+        Key.Backspace => button.GameObject.Name == CheckInNames.Backspace,
+        >= Key.A and <= Key.Z => button.typingLeter == key.ToString(),
+        _ => false,
+    };
+
+    private void Collect(GameObject obj)
+    {
+        if (obj.GetComponent<KeyboardButtonScript>() is { } button && obj.ActiveInHierarchy)
+        {
+            keys.Add(button);
+        }
+
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            Collect(obj.GetChild(i));
+        }
+    }
+}

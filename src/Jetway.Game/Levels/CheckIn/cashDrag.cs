@@ -1,0 +1,97 @@
+using System.Numerics;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.CheckIn;
+
+/// <summary>
+/// A bank note the child drags onto the counter. Dropped inside the counter area it is taken and glides to the
+/// slot of its value; dropped anywhere else it glides back to where it was picked up.
+/// </summary>
+public sealed class cashDrag : Component, IPointerHandler
+{
+    private static readonly Vector3 HandTarget = new(-2.1f, -0.52f, 0f);
+
+    public Vector3 offset;
+    public Vector3 originalPosition;
+    public PassportCounter passportCounter = null!;
+
+    public event Action? ActionDownEvent;
+
+    public event Action? ActionMoveEvent;
+
+    public event Action? ActionUpEvent;
+
+    public void OnPointerDown()
+    {
+        originalPosition = GameObject.Position;
+        var sprite = GameObject.Require<Sprite>();
+        sprite.PauseTweens();
+        sprite.Color = Color.White;
+
+        var hand = Engine.FindRequired(CheckInNames.Hand2);
+        hand.Position = GameObject.Position;
+        hand.Require<Sprite>().Color = Color.White;
+        hand.MoveTo(HandTarget, 0.5f);
+
+        offset = GameObject.Position - PointerWorld();
+        ActionDownEvent?.Invoke();
+    }
+
+    public void OnPointerDrag()
+    {
+        // Above the notes already lying on the counter.
+        GameObject.Require<Sprite>().SortingOrder = 605;
+        var q = PointerWorld() + offset;
+        GameObject.Position = new Vector3(q.X, q.Y, 0f);
+        ActionMoveEvent?.Invoke();
+    }
+
+    public void OnPointerUp()
+    {
+        Engine.FindRequired(CheckInNames.Hand2).Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        GreyPulse.Begin(GameObject.Require<Sprite>());
+
+        var p = GameObject.Position;
+        if (OnCounter(p))
+        {
+            if (Slot(GameObject.Name) is { } slot)
+            {
+                Remove();
+                GameObject.GetComponent<BoxCollider3D>()?.Remove();
+                passportCounter.placingCashOnCounter(GameObject, slot.Position, 602, slot.Value);
+            }
+        }
+        else
+        {
+            GoBack();
+        }
+
+        ActionUpEvent?.Invoke();
+    }
+
+    /// <summary>The counter area: every edge is outside it.</summary>
+    public static bool OnCounter(Vector3 p) => p.X > -4.04f && p.X < 0.49f && p.Y > -1.94f && p.Y < -0.34f;
+
+    private static (Vector3 Position, int Value)? Slot(string name) => name switch
+    {
+        CheckInNames.Cash10 + "(Clone)" => (new Vector3(-3.49f, -0.96f, 0f), 10),
+        CheckInNames.Cash20 + "(Clone)" => (new Vector3(-2.65f, -0.96f, 0f), 20),
+        CheckInNames.Cash50 + "(Clone)" => (new Vector3(-1.73f, -0.96f, 0f), 50),
+        CheckInNames.Cash100 + "(Clone)" => (new Vector3(-0.89f, -0.96f, 0f), 100),
+        _ => null,
+    };
+
+    // While it glides back it cannot be picked up again.
+    private void GoBack()
+    {
+        var box = GameObject.Require<BoxCollider3D>();
+        box.Enabled = false;
+        GameObject.MoveTo(originalPosition, 1f).OnComplete(() =>
+        {
+            GameObject.Require<Sprite>().SortingOrder = 602;
+            box.Enabled = true;
+        });
+    }
+
+    private Vector3 PointerWorld() => Engine.MainCamera!.ScreenToWorld(Engine.Input.Position);
+}

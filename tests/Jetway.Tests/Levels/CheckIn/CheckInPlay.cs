@@ -1,0 +1,116 @@
+using System.Numerics;
+using Jetway.Content.Levels.CheckIn;
+using Jetway.Game.Levels.CheckIn;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+
+namespace Jetway.Tests.Levels.CheckIn;
+
+/// <summary>Drives the check-in counter the way a child does: taps and drags on objects found by name.</summary>
+internal static class CheckInPlay
+{
+    public const string Collection = "Statics";
+
+    /// <summary>Well inside the desk top, where notes are taken.</summary>
+    public static readonly Vector3 OnCounter = new(-1.8f, -1.1f, 0f);
+
+    public static readonly string[] StampNames = ["Stamp Red", "Stamp Blue", "Stamp Green", "Stamp Purple"];
+
+    public static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
+
+    public static HeadlessHost Start(int seed = 1)
+    {
+        var host = new HeadlessHost(Register, new HeadlessOptions { Seed = seed }).Start(CheckInNames.Scene);
+        host.RunFrames(1);
+        return host;
+    }
+
+    private static void Register(Platform.Engine engine)
+    {
+        engine.SortingLayers.Define("Background", SortingLayers.Default, "Characters", "Items", "UI", "Overlay");
+        engine.RegisterScene(CheckInNames.Scene, e =>
+        {
+            PassportScene.Build(e);
+            var music = e.CreateObject(CheckInNames.BgSound);
+            music.AddComponent<AudioSource>(a => a.Clip = "sounds/bgSound");
+        });
+        engine.RegisterScene("Loading", Empty);
+        engine.RegisterScene(CheckInNames.LevelSelection, Empty);
+    }
+
+    private static void Empty(Platform.Engine engine)
+    {
+        var camera = engine.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+    }
+
+    public static PassportCounter Counter(this HeadlessHost host) => host.Find("Main Camera").Require<PassportCounter>();
+
+    public static CharacterManager Queue(this HeadlessHost host) => host.Find("Queue").Require<CharacterManager>();
+
+    public static int Count(this HeadlessHost host, string sound) => host.SoundsPlayed.Count(s => s == sound);
+
+    /// <summary>Taps the doors and waits until the front passenger is at the counter with its stamp waiting.</summary>
+    public static void OpenDoorsAndWaitForStamp(this HeadlessHost host)
+    {
+        host.Tap("Doors");
+        host.WaitForStamp();
+    }
+
+    public static void WaitForStamp(this HeadlessHost host)
+    {
+        var counter = host.Counter();
+        host.RunUntil(() => counter.stamps[counter.stampCounter].ActiveInHierarchy, 30f, "the stamp");
+    }
+
+    /// <summary>Stamps the current passport and waits for the ticket.</summary>
+    public static void StampAndWaitForTicket(this HeadlessHost host)
+    {
+        host.Tap(StampNames[host.Counter().stampCounter]);
+        host.RunUntil(() => host.Counter().keyboard.ActiveInHierarchy, 5f, "the keyboard");
+    }
+
+    public static void Type(this HeadlessHost host, string text)
+    {
+        foreach (var letter in text)
+        {
+            host.Tap("Key " + letter);
+        }
+    }
+
+    public static string TicketText(this HeadlessHost host) => host.Find("Ticket Name").Require<TextLabel>().Text;
+
+    public static Color TicketColor(this HeadlessHost host) => host.Find("Ticket Name").Require<TextLabel>().Color;
+
+    /// <summary>From the doors to the cash spot for the front passenger.</summary>
+    public static void ServeUpToCashSpot(this HeadlessHost host)
+    {
+        host.StampAndWaitForTicket();
+        host.Type(Names[host.Queue().characterName - 1]);
+        host.Tap(CheckInNames.Enter);
+    }
+
+    /// <summary>The notes still to be dragged, in the order they were laid out.</summary>
+    public static List<GameObject> LooseNotes(this HeadlessHost host) =>
+        [.. host.Counter().generatedCash.Where(n => n.GetComponent<cashDrag>() is not null)];
+
+    /// <summary>Taps the cash spot and drags every note onto the counter, one after another.</summary>
+    public static void Pay(this HeadlessHost host)
+    {
+        host.Tap("Cash Spot");
+        for (var tries = 0; tries < 20 && host.LooseNotes() is [var note, ..]; tries++)
+        {
+            host.Drag(host.PointOf(note), OnCounter);
+        }
+    }
+
+    /// <summary>Serves the front passenger from its stamp to its last note and waits until it has left.</summary>
+    public static void ServeFrontPassenger(this HeadlessHost host)
+    {
+        var leaving = host.Queue().myCharacters[0];
+        host.ServeUpToCashSpot();
+        host.Pay();
+        host.RunUntil(() => !host.Queue().myCharacters.Contains(leaving), 10f, "the passenger to leave");
+    }
+}
