@@ -21,6 +21,7 @@ public static class GameScenes
         engine.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         engine.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         engine.RegisterScene(LoadingScreenScene.Name, LoadingScreenScene.Build);
+        engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Levels.CheckIn.PassportScene.Build);
     }
 
     /// <summary>

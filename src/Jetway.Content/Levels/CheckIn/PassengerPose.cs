@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jetway.Game.Levels.CheckIn;
 using Jetway.Platform;
 
 namespace Jetway.Content.Levels.CheckIn;
@@ -14,7 +15,7 @@ internal sealed class PassengerPose : Component
     protected override void OnFrame()
     {
         clock += Engine.Time.DeltaTime;
-        var walking = GameObject.Parent!.Require<Animator>().CurrentState == "Cat Walking";
+        var walking = GameObject.Parent!.Require<Animator>().CurrentState == CheckInNames.Walking;
         if (walking)
         {
             GameObject.LocalPosition = new Vector3(0f, 0.1f * MathF.Abs(MathF.Sin(clock * 2f * MathF.PI)), 0f);

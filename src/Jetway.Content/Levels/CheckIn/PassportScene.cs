@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jetway.Game.Levels.CheckIn;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Content.Levels.CheckIn;
@@ -39,10 +40,10 @@ public static class PassportScene
         ("CHERRY", "rabbit", "purple"),
     ];
 
-    private static readonly string[] Sounds =
+    private static readonly string[] SoundNames =
     [
-        CheckInNames.Click, CheckInNames.AirplaneDing, CheckInNames.AirportAnnouncement, CheckInNames.RubberStamp,
-        CheckInNames.Vocal, "task", "A1", "A2", "A3", "A4", "A5", "A6", "A7", "A8", "A9", "A10", "A11", "A12", "A13",
+        Sounds.Click, Sounds.AirplaneDing, Sounds.AirportAnnouncement, Sounds.RubberStamp, Sounds.Vocal, Sounds.Task,
+        .. Enumerable.Range(1, Sounds.PraiseVoices).Select(Sounds.PraiseVoice),
     ];
 
     public static void Register(Engine engine)
@@ -54,15 +55,12 @@ public static class PassportScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var camera = engine.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.LocalPosition = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
+        var camera = SceneKit.MainCamera(engine);
 
-        Picture(engine, "Hall", "images/bg-hall", Vector3.Zero, new Vector2(15, 10), "Background", 0);
+        Picture(engine, "Hall", "images/bg-hall", Vector3.Zero, new Vector2(15, 10), SceneKit.Background, 0);
 
         var doors = Doors(engine);
-        var hand = Picture(engine, "Hand", "images/hand-point", new Vector3(5.3f, -0.3f, 0), new Vector2(1.2f, 1.2f), "Overlay", 10);
+        var hand = Picture(engine, "Hand", "images/hand-point", new Vector3(5.3f, -0.3f, 0), new Vector2(1.2f, 1.2f), SceneKit.Overlay, 10);
         hand.AddComponent<Animator>(a =>
         {
             a.AddState("Point", new AnimationClip(1f, loop: true).Scale(
@@ -86,9 +84,9 @@ public static class PassportScene
         }
 
         // In front of the passengers: they queue and leave behind the desk.
-        Picture(engine, "Counter", "images/counter", new Vector3(-1.775f, -2.32f, 0), new Vector2(7.26f, 3.96f), "Characters", 50);
+        Picture(engine, "Counter", "images/counter", new Vector3(-1.775f, -2.32f, 0), new Vector2(7.26f, 3.96f), SceneKit.Characters, 50);
 
-        var passport = Picture(engine, "Passport", "images/passport-open", PassportAt, new Vector2(6f, 3.8f), "Items", 10);
+        var passport = Picture(engine, "Passport", "images/passport-open", PassportAt, new Vector2(6f, 3.8f), SceneKit.Items, 10);
         passport.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
         passport.SetActive(false);
 
@@ -104,7 +102,7 @@ public static class PassportScene
             stamps.Add(StampTool(engine, Passengers[i].Ink, new Vector3(-6.5f + (1.4f * i), 3.15f, 0)));
         }
 
-        var ticket = Picture(engine, "Ticket", "images/ticket", new Vector3(3.9f, 3.0f, 0), new Vector2(6.4f, 2.8f), "UI", 10);
+        var ticket = Picture(engine, "Ticket", "images/ticket", new Vector3(3.9f, 3.0f, 0), new Vector2(6.4f, 2.8f), SceneKit.UI, 10);
         ticket.SetActive(false);
         var ticketName = engine.CreateObject("Ticket Name", ticket);
         ticketName.LocalPosition = new Vector3(0.85f, 0.45f, 0);
@@ -113,11 +111,11 @@ public static class PassportScene
             t.FontSize = 0.8f;
             t.BoxWidth = 3.8f;
             t.Color = Color.Black;
-            t.SortingLayer = "UI";
+            t.SortingLayer = SceneKit.UI;
             t.SortingOrder = 11;
         });
 
-        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", new Vector3(4.3f, -2.95f, 0), new Vector2(2.4f, 1.4f), "Items", 5);
+        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", new Vector3(4.3f, -2.95f, 0), new Vector2(2.4f, 1.4f), SceneKit.Items, 5);
         cashSpot.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(2.4f, 1.4f);
@@ -125,7 +123,7 @@ public static class PassportScene
         });
         cashSpot.SetActive(false);
 
-        var cashPanel = Picture(engine, "Cash Panel", "images/cash-panel", new Vector3(3.9f, 3.0f, 0), new Vector2(4.08f, 1.68f), "UI", 20);
+        var cashPanel = Picture(engine, "Cash Panel", "images/cash-panel", new Vector3(3.9f, 3.0f, 0), new Vector2(4.08f, 1.68f), SceneKit.UI, 20);
         cashPanel.SetActive(false);
         var cashText = engine.CreateObject("Cash Text");
         cashText.LocalPosition = new Vector3(4.65f, 3.05f, 0);
@@ -133,8 +131,8 @@ public static class PassportScene
         {
             t.FontSize = 0.9f;
             t.BoxWidth = 2.2f;
-            t.Color = Color.FromHex("#292F33");
-            t.SortingLayer = "UI";
+            t.Color = SceneKit.Ink;
+            t.SortingLayer = SceneKit.UI;
             t.SortingOrder = 21;
         });
         cashText.SetActive(false);
@@ -154,12 +152,12 @@ public static class PassportScene
         var queue = engine.CreateObject("Queue");
         var keyboard = engine.CreateObject("Keyboard");
 
-        var hand2 = Picture(engine, CheckInNames.Hand2, "images/hand-point", Vector3.Zero, new Vector2(1.2f, 1.2f), "Overlay", 20);
+        var hand2 = Picture(engine, CheckInNames.Hand2, "images/hand-point", Vector3.Zero, new Vector2(1.2f, 1.2f), SceneKit.Overlay, 20);
         hand2.Require<Sprite>().Color = Color.WhiteAlpha(0f);
 
         var right = Right(engine);
 
-        var sparkle = engine.CreateObject("Task Completion");
+        var sparkle = engine.CreateObject(Effects.TaskCompletion);
         sparkle.LocalPosition = new Vector3(-0.3f, 1.2f, 0);
         sparkle.AddComponent<ParticleEffect>(p =>
         {
@@ -171,14 +169,13 @@ public static class PassportScene
             p.EndSize = 0.1f;
             p.StartColor = Color.FromHex("#FFCC4D");
             p.EndColor = Color.FromHex("#FFAC3300");
-            p.SortingLayer = "Overlay";
+            p.SortingLayer = SceneKit.Overlay;
             p.SortingOrder = 30;
         });
 
-        foreach (var sound in Sounds)
+        foreach (var sound in SoundNames)
         {
-            var source = engine.CreateObject(sound);
-            source.AddComponent<AudioSource>(a => a.Clip = "sounds/" + sound);
+            SceneKit.Sound(engine, sound);
         }
 
         var counter = camera.AddComponent<PassportCounter>(p =>
@@ -263,7 +260,7 @@ public static class PassportScene
                 new Key<float>(0f, 0f), new Key<float>(0.125f, 3f), new Key<float>(0.375f, -3f), new Key<float>(0.5f, 0f)));
             a.AddState(CheckInNames.Standing, new AnimationClip(1f, loop: true).Rotation(new Key<float>(0f, 0f)));
         });
-        Picture(engine, "Body", "images/passenger-" + animal, Vector3.Zero, new Vector2(2f, 3.3f), "Characters", 0, passenger)
+        Picture(engine, "Body", "images/passenger-" + animal, Vector3.Zero, new Vector2(2f, 3.3f), SceneKit.Characters, 0, passenger)
             .AddComponent<PassengerPose>();
         passenger.SetActive(false);
         return passenger;
@@ -275,9 +272,9 @@ public static class PassportScene
     // and, fourth, the stamp mark that the stamp prints on the right page.
     private static GameObject DataPage(Engine engine, string name, string animal, string ink)
     {
-        var page = Picture(engine, "Page " + Capitalised(name), "images/passport-page", PageAt, new Vector2(2.8f, 3.6f), "Items", 11);
+        var page = Picture(engine, "Page " + Capitalised(name), "images/passport-page", PageAt, new Vector2(2.8f, 3.6f), SceneKit.Items, 11);
         page.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
-        Picture(engine, "Photo", "images/" + animal, new Vector3(0f, 0.3f, 0), new Vector2(1.4f, 1.4f), "Items", 12, page);
+        Picture(engine, "Photo", "images/" + animal, new Vector3(0f, 0.3f, 0), new Vector2(1.4f, 1.4f), SceneKit.Items, 12, page);
         var label = engine.CreateObject("Name", page);
         label.LocalPosition = new Vector3(0f, -1.1f, 0);
         label.AddComponent<TextLabel>(t =>
@@ -285,12 +282,12 @@ public static class PassportScene
             t.Text = name;
             t.FontSize = 0.6f;
             t.BoxWidth = 2.3f;
-            t.Color = Color.FromHex("#292F33");
-            t.SortingLayer = "Items";
+            t.Color = SceneKit.Ink;
+            t.SortingLayer = SceneKit.Items;
             t.SortingOrder = 12;
         });
-        Picture(engine, "Plane", "images/departure", new Vector3(0.95f, 1.33f, 0), new Vector2(0.4f, 0.4f), "Items", 12, page);
-        var mark = Picture(engine, "Stamp Mark", "images/stamp-mark-" + ink, MarkOnPage, new Vector2(1.3f, 1.3f), "Items", 13, page);
+        Picture(engine, "Plane", "images/departure", new Vector3(0.95f, 1.33f, 0), new Vector2(0.4f, 0.4f), SceneKit.Items, 12, page);
+        var mark = Picture(engine, "Stamp Mark", "images/stamp-mark-" + ink, MarkOnPage, new Vector2(1.3f, 1.3f), SceneKit.Items, 13, page);
         mark.AddComponent<Stamp>();
         mark.SetActive(false);
         page.SetActive(false);
@@ -299,7 +296,7 @@ public static class PassportScene
 
     private static GameObject StampTool(Engine engine, string ink, Vector3 at)
     {
-        var stamp = Picture(engine, "Stamp " + Capitalised(ink), "images/stamp-" + ink, at, new Vector2(1.2f, 1.55f), "Items", 30);
+        var stamp = Picture(engine, "Stamp " + Capitalised(ink), "images/stamp-" + ink, at, new Vector2(1.2f, 1.55f), SceneKit.Items, 30);
         stamp.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.55f));
         stamp.SetActive(false);
         return stamp;
@@ -314,7 +311,7 @@ public static class PassportScene
         {
             s.Image = image;
             s.Size = new Vector2(2f, 1f);
-            s.SortingLayer = "Items";
+            s.SortingLayer = SceneKit.Items;
             s.SortingOrder = 600;
         });
         note.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(2f, 1f, 0.2f));
@@ -324,7 +321,7 @@ public static class PassportScene
     // Waits off the right edge until the fourth passenger has paid, then slides in with the finish button under it.
     private static GameObject Right(Engine engine)
     {
-        var right = Picture(engine, CheckInNames.Right, "images/right-badge", new Vector3(11f, 0f, 0), new Vector2(2.6f, 2.6f), "Overlay", 40);
+        var right = Picture(engine, CheckInNames.Right, "images/right-badge", new Vector3(11f, 0f, 0), new Vector2(2.6f, 2.6f), SceneKit.Overlay, 40);
         right.AddComponent<Animator>(a =>
         {
             a.AddState("Cheer", new AnimationClip(1.2f, loop: true).Scale(
@@ -332,7 +329,7 @@ public static class PassportScene
             a.DefaultState = "Cheer";
             a.Enabled = false;
         });
-        var finish = Picture(engine, "Finish", "images/btn-next", new Vector3(0f, -2.4f, 0), new Vector2(1.6f, 1.6f), "Overlay", 41, right);
+        var finish = Picture(engine, "Finish", "images/btn-next", new Vector3(0f, -2.4f, 0), new Vector2(1.6f, 1.6f), SceneKit.Overlay, 41, right);
         finish.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));
         finish.AddComponent<UiButton>();
         return right;
@@ -346,7 +343,7 @@ public static class PassportScene
         {
             s.Size = new Vector2(10.4f, 3.1f);
             s.Color = Color.FromHex("#F5F8FAE6");
-            s.SortingLayer = "UI";
+            s.SortingLayer = SceneKit.UI;
             s.SortingOrder = 0;
         });
         keyboard.AddComponent<TypedKeys>();
@@ -366,7 +363,7 @@ public static class PassportScene
 
         void Key(Engine e, GameObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
         {
-            var key = Picture(e, name, image, at, size, "UI", 1, parent);
+            var key = Picture(e, name, image, at, size, SceneKit.UI, 1, parent);
             key.AddComponent<BoxCollider2D>(c => c.Size = size);
             key.AddComponent<KeyboardButtonScript>(k =>
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
@@ -81,7 +82,7 @@ public sealed class CharacterManager : Component
         {
             var right = Engine.FindRequired(CheckInNames.Right);
             right.Require<Animator>().Enabled = true;
-            Engine.Preferences.SetInt(CheckInNames.UnlockKey, 1);
+            UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level2);
             right.MoveTo(new Vector3(4.14f, 0f, 0f), 1f);
         }
 
@@ -113,5 +114,5 @@ public sealed class CharacterManager : Component
     public void randomSound() => PraiseCue.Play(Engine);
 
     /// <summary>The finish control: back to the level selection through the loading screen.</summary>
-    public void finishClicked() => SceneFlow.LoadThroughLoadingScreen(Engine, CheckInNames.LevelSelection);
+    public void finishClicked() => Loading.LoadThrough(Engine, SceneNames.LevelSelection);
 }

@@ -1,18 +1,11 @@
+using Jetway.Game.Shell;
+
 namespace Jetway.Game.Levels.CheckIn;
 
 /// <summary>The names the check-in counter looks up in its scene; the scene builder uses the same ones.</summary>
 public static class CheckInNames
 {
-    public const string Scene = "Passport Scene";
-    public const string LevelSelection = "Level Selection";
-    public const string UnlockKey = "Level 2";
-
-    public const string Click = "click";
-    public const string BgSound = "bgSound";
-    public const string AirplaneDing = "airplane_ding";
-    public const string AirportAnnouncement = "airport-announcement";
-    public const string RubberStamp = "rubber-stamp";
-    public const string Vocal = "vocal";
+    public const string Scene = SceneNames.PassportScene;
 
     public const string Walking = "Cat Walking";
     public const string Standing = "Cat";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
@@ -30,10 +31,13 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
     /// <summary>One press of this key, by a finger on the screen or by the matching key of a real keyboard.</summary>
     public void pressKey()
     {
-        SoundCues.Play(Engine, CheckInNames.Click);
+        Sounds.Play(Engine, Sounds.Click);
 
         // Typing turns the music down so that the spoken prompt and the clicks are heard.
-        Engine.FindRequired(CheckInNames.BgSound).Require<AudioSource>().Volume = 0.5f;
+        if (Sounds.Source(Engine, Sounds.BgSound) is { } music)
+        {
+            music.Volume = 0.5f;
+        }
 
         if (GameObject.Name == CheckInNames.Enter && ticketTextPlace.Text.Length > 0)
         {

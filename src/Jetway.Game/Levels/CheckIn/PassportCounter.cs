@@ -54,7 +54,7 @@ public sealed class PassportCounter : Component
 
     protected override void OnStart()
     {
-        Engine.MainCamera!.Aspect = 1.5f;
+        CameraAspect.Set(Engine);
         MobAdsNetwork.instance?.HideBanner();
     }
 
@@ -95,12 +95,12 @@ public sealed class PassportCounter : Component
 
     private void OpenDoors()
     {
-        SoundCues.Play(Engine, CheckInNames.AirplaneDing);
+        Sounds.Play(Engine, Sounds.AirplaneDing);
         doors.Require<BoxCollider2D>().Enabled = false;
         doors.Require<Animator>().Enabled = true;
         handIndicator.Require<Sprite>().Color = Color.WhiteAlpha(0f);
         handIndicator.Position = cashColider.Position;
-        SoundCues.Play(Engine, CheckInNames.AirportAnnouncement);
+        Sounds.Play(Engine, Sounds.AirportAnnouncement);
         cat.Require<CharacterManager>().BeginWalkIn();
     }
 
@@ -116,7 +116,7 @@ public sealed class PassportCounter : Component
 
     private void StampTapped(GameObject stamp)
     {
-        SoundCues.Play(Engine, CheckInNames.Click);
+        Sounds.Play(Engine, Sounds.Click);
         stampOriginalPosition = stamp.Position;
         stamp.Require<BoxCollider2D>().Enabled = false;
         Engine.Log.Debug("Stamp Original Position: " + Format(stampOriginalPosition));
@@ -163,7 +163,7 @@ public sealed class PassportCounter : Component
     public void stampWait()
     {
         stamps[stampCounter].SetActive(false);
-        SoundCues.Play(Engine, CheckInNames.RubberStamp);
+        Sounds.Play(Engine, Sounds.RubberStamp);
         characterData[0].GetChild(3).SetActive(true);
         makeTicket();
     }
@@ -189,7 +189,7 @@ public sealed class PassportCounter : Component
     /// <summary>The spoken prompt to type the name, heard for the first passenger only.</summary>
     public IEnumerator<Wait> nameCharacter()
     {
-        SoundCues.Play(Engine, CheckInNames.Vocal);
+        Sounds.Play(Engine, Sounds.Vocal);
         yield return Wait.Seconds(3);
     }
 
@@ -253,7 +253,7 @@ public sealed class PassportCounter : Component
         sprite.SortingOrder = sortingOrder;
         sprite.PauseTweens();
         sprite.Color = Color.White;
-        SoundCues.Play(Engine, CheckInNames.Click);
+        Sounds.Play(Engine, Sounds.Click);
         if (cashOnTable != 0)
         {
             return;

@@ -1,3 +1,4 @@
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
@@ -7,5 +8,5 @@ public sealed class Stamp : Component
 {
     protected override void OnStart() => stamped();
 
-    public void stamped() => SoundCues.Play(Engine, CheckInNames.RubberStamp);
+    public void stamped() => Sounds.Play(Engine, Sounds.RubberStamp);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jetway.Game.Drag;
 using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
@@ -7,21 +8,14 @@ namespace Jetway.Game.Levels.CheckIn;
 /// A bank note the child drags onto the counter. Dropped inside the counter area it is taken and glides to the
 /// slot of its value; dropped anywhere else it glides back to where it was picked up.
 /// </summary>
-public sealed class cashDrag : Component, IPointerHandler
+public sealed class cashDrag : DragCore
 {
     private static readonly Vector3 HandTarget = new(-2.1f, -0.52f, 0f);
 
-    public Vector3 offset;
     public Vector3 originalPosition;
     public PassportCounter passportCounter = null!;
 
-    public event Action? ActionDownEvent;
-
-    public event Action? ActionMoveEvent;
-
-    public event Action? ActionUpEvent;
-
-    public void OnPointerDown()
+    protected override void Press()
     {
         originalPosition = GameObject.Position;
         var sprite = GameObject.Require<Sprite>();
@@ -33,20 +27,17 @@ public sealed class cashDrag : Component, IPointerHandler
         hand.Require<Sprite>().Color = Color.White;
         hand.MoveTo(HandTarget, 0.5f);
 
-        offset = GameObject.Position - PointerWorld();
-        ActionDownEvent?.Invoke();
+        TakeOffset();
     }
 
-    public void OnPointerDrag()
+    protected override void Drag()
     {
         // Above the notes already lying on the counter.
         GameObject.Require<Sprite>().SortingOrder = 605;
-        var q = PointerWorld() + offset;
-        GameObject.Position = new Vector3(q.X, q.Y, 0f);
-        ActionMoveEvent?.Invoke();
+        FollowPointer();
     }
 
-    public void OnPointerUp()
+    protected override void Release()
     {
         Engine.FindRequired(CheckInNames.Hand2).Require<Sprite>().Color = Color.WhiteAlpha(0f);
         GreyPulse.Begin(GameObject.Require<Sprite>());
@@ -65,8 +56,6 @@ public sealed class cashDrag : Component, IPointerHandler
         {
             GoBack();
         }
-
-        ActionUpEvent?.Invoke();
     }
 
     /// <summary>The counter area: every edge is outside it.</summary>
@@ -92,6 +81,4 @@ public sealed class cashDrag : Component, IPointerHandler
             box.Enabled = true;
         });
     }
-
-    private Vector3 PointerWorld() => Engine.MainCamera!.ScreenToWorld(Engine.Input.Position);
 }

@@ -1,4 +1,4 @@
-using Jetway.Game.Levels.CheckIn;
+using Jetway.Game.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
@@ -13,18 +13,18 @@ public class CheckInLevelTests
         for (var passenger = 0; passenger < 4; passenger++)
         {
             host.WaitForStamp();
-            Assert.Equal(0, host.Preferences.GetInt(CheckInNames.UnlockKey));
+            Assert.Equal(0, host.Preferences.GetInt(UnlockKeys.Level2));
             host.ServeFrontPassenger();
         }
 
-        Assert.Equal(1, host.Preferences.GetInt(CheckInNames.UnlockKey));
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level2));
         Assert.Equal(4, host.Count("task"));
-        Assert.Equal(1, host.Count(CheckInNames.Vocal));
+        Assert.Equal(1, host.Count(Sounds.Vocal));
         Assert.Empty(host.Queue().myCharacters);
 
         host.RunFor(1.5f);
         host.Tap("Finish");
-        host.RunFrames(1);
-        Assert.Equal("Loading", host.Engine.SceneName);
+        Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
     }
 }

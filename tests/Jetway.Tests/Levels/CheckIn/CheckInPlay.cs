@@ -1,6 +1,7 @@
 using System.Numerics;
-using Jetway.Content.Levels.CheckIn;
+using Jetway.Content;
 using Jetway.Game.Levels.CheckIn;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
 
@@ -18,31 +19,17 @@ internal static class CheckInPlay
 
     public static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
 
+    /// <summary>A fresh run that opens on the counter, with the music and the advertising wrapper kept as after the menu.</summary>
     public static HeadlessHost Start(int seed = 1)
     {
-        var host = new HeadlessHost(Register, new HeadlessOptions { Seed = seed }).Start(CheckInNames.Scene);
+        Loading.ResetForNewRun();
+        GameManager.ResetForNewRun();
+        BgSoundController.ResetForNewRun();
+        MobAdsNetwork.instance = null;
+        var host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = seed });
+        GameScenes.Start(host.Engine, CheckInNames.Scene);
         host.RunFrames(1);
         return host;
-    }
-
-    private static void Register(Platform.Engine engine)
-    {
-        engine.SortingLayers.Define("Background", SortingLayers.Default, "Characters", "Items", "UI", "Overlay");
-        engine.RegisterScene(CheckInNames.Scene, e =>
-        {
-            PassportScene.Build(e);
-            var music = e.CreateObject(CheckInNames.BgSound);
-            music.AddComponent<AudioSource>(a => a.Clip = "sounds/bgSound");
-        });
-        engine.RegisterScene("Loading", Empty);
-        engine.RegisterScene(CheckInNames.LevelSelection, Empty);
-    }
-
-    private static void Empty(Platform.Engine engine)
-    {
-        var camera = engine.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
     }
 
     public static PassportCounter Counter(this HeadlessHost host) => host.Find("Main Camera").Require<PassportCounter>();
