@@ -1,0 +1,119 @@
+using Jetway.Platform;
+using Raylib_cs;
+
+namespace Jetway.Desktop;
+
+/// <summary>
+/// Textures and fonts by name, each loaded on its first use and kept: nothing is read from disk while a scene
+/// plays once it has been preloaded.
+/// </summary>
+internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
+{
+    // Glyphs are drawn into the atlas at this height, about a line of big text in a full-HD window, and scaled down from there.
+    private const int FontPixels = 128;
+
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+    private Texture2D? softDot;
+
+    public Texture2D Texture(string name)
+    {
+        if (!textures.TryGetValue(name, out var texture))
+        {
+            texture = Raylib.LoadTexture(catalogue.PathOf(AssetKind.Image, name));
+            Smooth(ref texture);
+            textures[name] = texture;
+        }
+
+        return texture;
+    }
+
+    public Font Font(string name)
+    {
+        if (!fonts.TryGetValue(name, out var font))
+        {
+            font = Raylib.LoadFontEx(catalogue.PathOf(AssetKind.Font, name), FontPixels, Codepoints, Codepoints.Length);
+            Smooth(ref font.Texture);
+            fonts[name] = font;
+        }
+
+        return font;
+    }
+
+    /// <summary>A round blob that fades to its edge, for particles that have no picture.</summary>
+    public Texture2D SoftDot
+    {
+        get
+        {
+            if (softDot is { } dot)
+            {
+                return dot;
+            }
+
+            var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Smooth(ref texture);
+            softDot = texture;
+            return texture;
+        }
+    }
+
+    /// <summary>Loads now whatever the scene names, so its first frames do not stall on the disk.</summary>
+    public void Preload(IEnumerable<(AssetKind Kind, string Name)> assets)
+    {
+        foreach (var (kind, name) in assets)
+        {
+            if (!catalogue.Exists(kind, name))
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case AssetKind.Image:
+                    Texture(name);
+                    break;
+                case AssetKind.Font:
+                    Font(name);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        foreach (var f in fonts.Values)
+        {
+            Raylib.UnloadFont(f);
+        }
+
+        if (softDot is { } dot)
+        {
+            Raylib.UnloadTexture(dot);
+        }
+
+        textures.Clear();
+        fonts.Clear();
+        softDot = null;
+    }
+
+    // Pictures are made for a large window and usually drawn smaller: mipmaps keep them smooth rather than grainy.
+    private static void Smooth(ref Texture2D texture)
+    {
+        if (texture.Id == 0)
+        {
+            return;
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+}

@@ -1,0 +1,118 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Jetway.Platform;
+
+namespace Jetway.Desktop;
+
+/// <summary>The program's options. A bad one is refused with a message that says what would have been right.</summary>
+internal static class DesktopCommandLine
+{
+    public const int UsageError = 2;
+
+    /// <summary>The options, or the exit code when the run ends here (help shown, or a mistake reported).</summary>
+    public static (DesktopOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var scene = new Option<string>("--scene") { Description = "Start at this scene instead of the first one.", HelpName = "NAME" };
+        var prefs = new Option<string>("--prefs") { Description = "Keep preferences in this file (default: $XDG_CONFIG_HOME/jetway/prefs.json).", HelpName = "PATH" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random draws.", HelpName = "N" };
+        var log = new Option<string>("--log") { Description = "Log to this file, or to standard output with '-' (default: $XDG_STATE_HOME/jetway/jetway.log).", HelpName = "PATH|-" };
+        var window = new Option<(int Width, int Height)?>("--window")
+        {
+            Description = "Window size in pixels (default 1200x800).",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
+        var mute = new Option<bool>("--mute") { Description = "No sound; the audio device is not opened." };
+        var network = new Option<string>("--network") { Description = "Pretend the network is there or not, instead of asking the system.", HelpName = "online|offline" };
+        network.AcceptOnlyFromAmong("online", "offline");
+        var timeScale = new Option<float?>("--time-scale") { Description = "Game time runs this many times faster.", HelpName = "X" };
+        timeScale.Validators.Add(r => Positive(r, timeScale, "--time-scale"));
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, print the timings and memory, and quit.", HelpName = "N" };
+        frames.Validators.Add(r => Positive(r, frames, "--frames"));
+        var screenshot = new Option<string>("--screenshot") { Description = "At exit, save the last frame as this PNG file.", HelpName = "PATH" };
+        screenshot.Validators.Add(r =>
+        {
+            if (r.GetValue(screenshot) is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError($"--screenshot must name a .png file, not '{path}'.");
+            }
+        });
+        var inspect = new Option<string>("--inspect") { Description = "Keep a JSON snapshot of the scene in this file (names, places, window rectangles).", HelpName = "PATH" };
+        var devPanel = new Option<bool>("--dev-panel") { Description = "Show the developer's advertising test panel." };
+
+        var root = new RootCommand("Jetway: an airport game for young children.")
+        {
+            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, screenshot, inspect, devPanel,
+        };
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return (null, 0);
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine(e.Message);
+            }
+
+            error.WriteLine("Run with --help to see the options.");
+            return (null, UsageError);
+        }
+
+        var size = result.GetValue(window) ?? (1200, 800);
+        return (new DesktopOptions
+        {
+            Scene = result.GetValue(scene),
+            PrefsPath = result.GetValue(prefs),
+            Seed = result.GetValue(seed),
+            LogPath = result.GetValue(log),
+            WindowWidth = size.Width,
+            WindowHeight = size.Height,
+            Fullscreen = result.GetValue(fullscreen),
+            Mute = result.GetValue(mute),
+            Network = result.GetValue(network) switch
+            {
+                "online" => NetworkReachability.ViaLocalAreaNetwork,
+                "offline" => NetworkReachability.NotReachable,
+                _ => null,
+            },
+            TimeScale = result.GetValue(timeScale) ?? 1f,
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            InspectPath = result.GetValue(inspect),
+            DevPanel = result.GetValue(devPanel),
+        }, 0);
+    }
+
+    private static (int Width, int Height)? ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 160 and <= 16384
+            && h is >= 120 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        result.AddError($"--window wants WIDTHxHEIGHT in pixels, for instance 1200x800 (160x120 at least), not '{text}'.");
+        return null;
+    }
+
+    private static void Positive<T>(OptionResult result, Option<T?> option, string name)
+        where T : struct, IComparable<T>
+    {
+        if (result.GetValue(option) is { } value && value.CompareTo(default) <= 0)
+        {
+            result.AddError($"{name} must be greater than 0, not {value}.");
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Jetway.Platform;
+
+namespace Jetway.Desktop;
+
+/// <summary>Everything the command line can change about a run.</summary>
+internal sealed record DesktopOptions
+{
+    public string? Scene { get; init; }
+
+    public string? PrefsPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>A file to log to, "-" for standard output, or null for the usual place.</summary>
+    public string? LogPath { get; init; }
+
+    public int WindowWidth { get; init; } = 1200;
+
+    public int WindowHeight { get; init; } = 800;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Forced reachability, or null to ask the operating system.</summary>
+    public NetworkReachability? Network { get; init; }
+
+    public float TimeScale { get; init; } = 1f;
+
+    /// <summary>Run this many frames, report the timings and quit.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? InspectPath { get; init; }
+
+    public bool DevPanel { get; init; }
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Numerics;
+using Jetway.Platform;
+using Raylib_cs;
+
+namespace Jetway.Desktop;
+
+/// <summary>
+/// The real window and its loop: input polled about every millisecond, the engine stepped and the scene drawn
+/// sixty times a second, the snapshot kept, and the last frame saved on the way out.
+/// </summary>
+internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, TextWriter error)
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    // A stall (a window drag, a slow disk) must not fling the game forward in one step.
+    private const float LongestStep = 1f / 15f;
+
+    /// <summary>Runs until the window closes or the game quits; returns the exit code.</summary>
+    public int Run(RaylibAudio? audio)
+    {
+        using var assets = new AssetCache(catalogue);
+        var drawer = new SceneDrawer(assets);
+        var pump = new InputPump(engine);
+        var inspector = options.InspectPath is { } inspectPath ? new InspectorWriter(inspectPath) : null;
+        var stats = new FrameStats();
+        var frames = 0;
+        var lastStep = Stopwatch.GetTimestamp();
+        var nextFrame = lastStep;
+        while (true)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            stats.FrameStarted(frameStart);
+            pump.Poll();
+            HandleWindowKeys(pump);
+            engine.Screen = WindowSize();
+
+            var dt = (float)Math.Min(Stopwatch.GetElapsedTime(lastStep, frameStart).TotalSeconds, LongestStep);
+            lastStep = frameStart;
+            engine.Step(dt * options.TimeScale);
+            audio?.Update();
+            frames++;
+
+            var sceneLoaded = watcher.TakeSceneLoaded();
+            if (sceneLoaded)
+            {
+                PrepareScene(assets);
+            }
+
+            inspector?.Update(engine, engine.Screen, Raylib.GetWindowPosition(), sceneLoaded);
+
+            // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
+            pump.Poll();
+            var last = engine.QuitRequested || Raylib.WindowShouldClose() || frames >= options.Frames;
+            Raylib.BeginDrawing();
+            drawer.Draw(engine);
+            if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+
+            Raylib.EndDrawing();
+            pump.Drain();
+            stats.FrameDrawn(frameStart);
+            if (last)
+            {
+                break;
+            }
+
+            nextFrame = WaitForNextFrame(pump, nextFrame);
+        }
+
+        if (options.Frames is not null)
+        {
+            stats.Report(Console.Out);
+        }
+
+        return 0;
+    }
+
+    /// <summary>Sleeps in steps of about a millisecond until the next frame is due, polling input at each.</summary>
+    private static long WaitForNextFrame(InputPump pump, long previousDue)
+    {
+        var due = previousDue + (long)(FrameSeconds * Stopwatch.Frequency);
+        var now = Stopwatch.GetTimestamp();
+        if (now > due + Stopwatch.Frequency / 10)
+        {
+            // Far behind (the machine was busy): start the beat afresh rather than rushing to catch up.
+            return now;
+        }
+
+        while (Stopwatch.GetTimestamp() < due)
+        {
+            Thread.Sleep(1);
+            pump.Poll();
+        }
+
+        return due;
+    }
+
+    private static void HandleWindowKeys(InputPump pump)
+    {
+        foreach (var key in pump.WindowKeys)
+        {
+            if (key == KeyboardKey.F11)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+        }
+
+        pump.TakeWindowKeys();
+    }
+
+    private static Vector2 WindowSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>
+    /// Checks and preloads what a newly loaded scene names. The first scene was checked before the window opened;
+    /// a file missing from a later one is said out loud and the scene plays on without it.
+    /// </summary>
+    private void PrepareScene(AssetCache assets)
+    {
+        var named = MissingAssets.Named(engine);
+        foreach (var m in MissingAssets.Find(catalogue, named))
+        {
+            var line = $"Scene '{engine.SceneName}': {m}";
+            error.WriteLine(line);
+            engine.Log.Error(line);
+        }
+
+        assets.Preload(named);
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        // Whatever raylib still holds in its batch must reach the picture before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full))
+            {
+                return true;
+            }
+
+            error.WriteLine($"Could not write the screenshot '{full}'.");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

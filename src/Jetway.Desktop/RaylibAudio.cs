@@ -1,0 +1,122 @@
+using Jetway.Platform;
+using Raylib_cs;
+
+namespace Jetway.Desktop;
+
+/// <summary>
+/// The speakers through raylib. Each clip is read once; every play gets a voice of its own (an alias of the clip)
+/// so the same sound can overlap itself. Looping clips, such as the music, stream instead, so the loop has no seam.
+/// </summary>
+internal sealed class RaylibAudio(AssetCatalogue catalogue) : IAudioOutput, IDisposable
+{
+    private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, Sound> sounds = [];
+    private readonly Dictionary<int, Music> streams = [];
+    private readonly List<int> finished = [];
+    private int nextVoice = 1;
+
+    public Voice Play(string clip, float volume, bool loop)
+    {
+        var path = catalogue.PathOf(AssetKind.Sound, clip);
+        var id = nextVoice++;
+        if (loop)
+        {
+            var music = Raylib.LoadMusicStream(path);
+            if (music.FrameCount == 0)
+            {
+                return Voice.None;
+            }
+
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.PlayMusicStream(music);
+            streams[id] = music;
+            return new Voice(id);
+        }
+
+        if (!clips.TryGetValue(clip, out var source))
+        {
+            source = Raylib.LoadSound(path);
+            clips[clip] = source;
+        }
+
+        if (source.FrameCount == 0)
+        {
+            return Voice.None;
+        }
+
+        var alias = Raylib.LoadSoundAlias(source);
+        Raylib.SetSoundVolume(alias, volume);
+        Raylib.PlaySound(alias);
+        sounds[id] = alias;
+        return new Voice(id);
+    }
+
+    public void Stop(Voice voice)
+    {
+        if (sounds.Remove(voice.Id, out var sound))
+        {
+            Raylib.StopSound(sound);
+            Raylib.UnloadSoundAlias(sound);
+        }
+        else if (streams.Remove(voice.Id, out var music))
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+    }
+
+    public void SetVolume(Voice voice, float volume)
+    {
+        if (sounds.TryGetValue(voice.Id, out var sound))
+        {
+            Raylib.SetSoundVolume(sound, volume);
+        }
+        else if (streams.TryGetValue(voice.Id, out var music))
+        {
+            Raylib.SetMusicVolume(music, volume);
+        }
+    }
+
+    public bool IsPlaying(Voice voice) =>
+        (sounds.TryGetValue(voice.Id, out var sound) && Raylib.IsSoundPlaying(sound))
+        || (streams.TryGetValue(voice.Id, out var music) && Raylib.IsMusicStreamPlaying(music));
+
+    /// <summary>Once a frame: feeds the streams and lets go of the voices that have ended.</summary>
+    public void Update()
+    {
+        foreach (var music in streams.Values)
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+
+        finished.Clear();
+        foreach (var (id, sound) in sounds)
+        {
+            if (!Raylib.IsSoundPlaying(sound))
+            {
+                finished.Add(id);
+            }
+        }
+
+        foreach (var id in finished)
+        {
+            Stop(new Voice(id));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var id in sounds.Keys.Concat(streams.Keys).ToList())
+        {
+            Stop(new Voice(id));
+        }
+
+        foreach (var clip in clips.Values)
+        {
+            Raylib.UnloadSound(clip);
+        }
+
+        clips.Clear();
+    }
+}

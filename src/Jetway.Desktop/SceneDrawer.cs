@@ -1,0 +1,194 @@
+using System.Numerics;
+using Jetway.Platform;
+using Raylib_cs;
+using EngineColor = Jetway.Platform.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Jetway.Desktop;
+
+/// <summary>
+/// Draws what the engine holds, and only reads it: the view letterboxed to the camera's aspect, then every
+/// renderer in the engine's drawing order.
+/// </summary>
+internal sealed class SceneDrawer(AssetCache assets)
+{
+    // The bars beside a letterboxed picture: dark and quiet, so the eye stays on the game.
+    private static readonly RayColor BarColor = new(34, 49, 63, 255);
+
+    private readonly List<Renderer> renderers = [];
+
+    public void Draw(Engine engine)
+    {
+        Raylib.ClearBackground(BarColor);
+        var camera = engine.MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var viewport = camera.Viewport();
+        if (viewport.Width < 1 || viewport.Height < 1)
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), ToRay(camera.Background));
+        Raylib.BeginScissorMode((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+        var ppu = camera.PixelsPerUnit;
+        engine.CollectRenderers(renderers);
+        foreach (var r in renderers)
+        {
+            switch (r)
+            {
+                case Sprite sprite:
+                    DrawSprite(camera, ppu, sprite);
+                    break;
+                case TextLabel label:
+                    DrawLabel(camera, ppu, label);
+                    break;
+                case UiImage image:
+                    DrawUiImage(camera, ppu, image);
+                    break;
+                case ParticleEffect effect:
+                    DrawParticles(camera, ppu, effect);
+                    break;
+            }
+        }
+
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawSprite(Camera camera, float ppu, Sprite sprite)
+    {
+        var obj = sprite.GameObject;
+        var scale = obj.LossyScale;
+        var size = new Vector2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y) * sprite.VisualScale * ppu;
+        var center = camera.WorldToScreen(obj.Position);
+        var dest = new Rectangle(center.X, center.Y, MathF.Abs(size.X), MathF.Abs(size.Y));
+        var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+
+        // The engine turns counter-clockwise with y up; the window's y points down.
+        var rotation = -obj.Rotation;
+        var tint = ToRay(sprite.Color);
+        if (sprite.Image is null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, rotation, tint);
+            return;
+        }
+
+        var texture = assets.Texture(sprite.Image);
+        var region = sprite.Region is { } r ? new Rectangle(r.X, r.Y, r.Width, r.Height) : new Rectangle(0, 0, texture.Width, texture.Height);
+
+        // A negative scale mirrors just as a flip does; two of them cancel out.
+        if (sprite.FlipX != (size.X < 0))
+        {
+            region.Width = -region.Width;
+        }
+
+        if (sprite.FlipY != (size.Y < 0))
+        {
+            region.Height = -region.Height;
+        }
+
+        Raylib.DrawTexturePro(texture, region, dest, origin, rotation, tint);
+    }
+
+    private void DrawLabel(Camera camera, float ppu, TextLabel label)
+    {
+        if (label.Text.Length == 0)
+        {
+            return;
+        }
+
+        var obj = label.GameObject;
+        var scale = obj.LossyScale;
+        var fontSize = label.FontSize * MathF.Abs(scale.Y) * label.VisualScale * ppu;
+        if (fontSize < 1f)
+        {
+            return;
+        }
+
+        var font = assets.Font(label.Font);
+        var boxWidth = label.BoxWidth * MathF.Abs(scale.X) * label.VisualScale * ppu;
+        var center = camera.WorldToScreen(obj.Position);
+        var lines = label.Text.Split('\n');
+        var top = -(lines.Length * fontSize) / 2f;
+        var tint = ToRay(label.Color);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var width = Raylib.MeasureTextEx(font, line, fontSize, 0f).X;
+            var left = label.Align switch
+            {
+                TextAlign.Left => -boxWidth / 2f,
+                TextAlign.Right => (boxWidth / 2f) - width,
+                _ => -width / 2f,
+            };
+
+            // The origin is where the label's centre lies relative to this line, so every line turns about the same point.
+            var origin = new Vector2(-left, -(top + (i * fontSize)));
+            Raylib.DrawTextPro(font, line, center, origin, -obj.Rotation, fontSize, 0f, tint);
+        }
+    }
+
+    private void DrawUiImage(Camera camera, float ppu, UiImage image)
+    {
+        var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        var obj = image.GameObject;
+        var scale = obj.LossyScale;
+        var width = MathF.Abs(image.Size.X * scale.X) * image.VisualScale * ppu;
+        var height = MathF.Abs(image.Size.Y * scale.Y) * image.VisualScale * ppu;
+        var center = camera.WorldToScreen(obj.Position);
+
+        // The origin stays at the middle of the whole picture, so a part-filled bar keeps its left edge where the full one has it.
+        var dest = new Rectangle(center.X, center.Y, width * fill, height);
+        var origin = new Vector2(width / 2f, height / 2f);
+        var tint = ToRay(image.Color);
+        if (image.Image is null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, -obj.Rotation, tint);
+            return;
+        }
+
+        var texture = assets.Texture(image.Image);
+        var region = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+        Raylib.DrawTexturePro(texture, region, dest, origin, -obj.Rotation, tint);
+    }
+
+    private void DrawParticles(Camera camera, float ppu, ParticleEffect effect)
+    {
+        if (effect.LiveCount == 0)
+        {
+            return;
+        }
+
+        var texture = effect.Image is null ? assets.SoftDot : assets.Texture(effect.Image);
+        var region = new Rectangle(0, 0, texture.Width, texture.Height);
+        foreach (ref readonly var p in effect.Live)
+        {
+            var (size, color) = effect.Look(p);
+            var px = size * effect.VisualScale * ppu;
+            if (px < 0.5f)
+            {
+                continue;
+            }
+
+            var at = camera.WorldToScreen(new Vector3(p.Position, 0f));
+            var tint = ToRay(Multiply(color, effect.Color));
+            Raylib.DrawTexturePro(texture, region, new Rectangle(at.X, at.Y, px, px), new Vector2(px / 2f, px / 2f), -p.Rotation, tint);
+        }
+    }
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static RayColor ToRay(EngineColor c)
+    {
+        static byte Channel(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
+        return new RayColor(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
+    }
+}
