@@ -1,4 +1,6 @@
 using Jetway.Content.Shell;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Content;
@@ -11,7 +13,7 @@ public static class GameScenes
     /// <summary>Back to front, for every scene; the advertisement overlays draw on "Overlay".</summary>
     public static readonly string[] Layers =
     [
-        SceneKit.Background, SortingLayers.Default, SceneKit.Characters, SceneKit.Items, SceneKit.UI, SceneKit.Overlay,
+        SceneKit.Background, SortingLayers.Default, SceneKit.Characters, SecurityNames.TableItemsLayer, SecurityNames.CatItemsLayer, SceneKit.Items, SceneKit.UI, SceneKit.Overlay,
     ];
 
     public static void Register(Engine engine)
@@ -21,6 +23,8 @@ public static class GameScenes
         engine.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         engine.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         engine.RegisterScene(LoadingScreenScene.Name, LoadingScreenScene.Build);
+        engine.RegisterScene(SceneNames.SecurityChecking, Levels.Security.SecurityCheckingScene.Build);
+        engine.RegisterScene(SceneNames.BagSorting, Levels.Security.BagSortingScene.Build);
         engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Levels.CheckIn.PassportScene.Build);
     }
 

@@ -93,6 +93,7 @@ public sealed class Animator : Component, IEffectStep
     private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + ((b - a) * t);
     private static readonly Func<Color, Color, float, Color> LerpColor = Color.Lerp;
     private static readonly Func<string, string, float, string> HoldFrame = static (a, _, _) => a;
+    private bool switchedOff;
 
     public Dictionary<string, AnimationClip> States { get; init; } = new(StringComparer.Ordinal);
 
@@ -136,9 +137,22 @@ public sealed class Animator : Component, IEffectStep
 
     void IEffectStep.Step(float dt)
     {
-        if (!Enabled || CurrentState is null || !GameObject.ActiveInHierarchy)
+        if (!Enabled)
+        {
+            switchedOff = true;
+            return;
+        }
+
+        if (CurrentState is null || !GameObject.ActiveInHierarchy)
         {
             return;
+        }
+
+        // Switched back on, an animator plays its state again from the start (a tray that comes in each time).
+        if (switchedOff)
+        {
+            switchedOff = false;
+            StateTime = 0f;
         }
 
         StateTime += dt;

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.Levels.Security.SecurityPieces;
+using static Jetway.Game.Levels.Security.SecurityNames;
+
+namespace Jetway.Content.Levels.Security;
+
+/// <summary>
+/// "Bag Sorting": bags ride down the belt in the middle, growing as they come nearer; a bin of each colour
+/// stands on either side, showing the bag it takes.
+/// </summary>
+public static class BagSortingScene
+{
+    // Each kind of bag: its tag (the same as its bin's), its picture, and where its bin stands.
+    private static readonly (string Kind, string Bag, string Bin, float X)[] Kinds =
+    [
+        ("Red", "suitcase-red", "bin-red", -5.6f),
+        ("Blue", "suitcase-blue", "bin-blue", -3.1f),
+        ("Green", "suitcase-green", "bin-green", 3.1f),
+        ("Yellow", "suitcase-yellow", "bin-yellow", 5.6f),
+    ];
+
+    // The belt's order of kinds: never the same bin twice running, every bin within the first four bags.
+    private static readonly int[] BeltOrder = [0, 2, 1, 3, 2, 0, 3, 1, 2];
+
+    private const float BinY = -2.3f;
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        BagSorting sorting = null!;
+        Camera<BagSorting>(engine, c => sorting = c);
+
+        Picture(engine, SceneKit.Background, "images/bg-sorting", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
+        Picture(engine, "Belt", "images/belt-vertical-long", new Vector2(2.6f, 10f), Vector3.Zero, SortingLayers.Default);
+
+        // New bags start small at the head of the belt and grow to this spot's scale on the way down.
+        var head = engine.CreateObject("Bags Position");
+        head.LocalPosition = new Vector3(0f, 4.4f, 0);
+        head.LocalScale = new Vector3(1.15f, 1.15f, 1f);
+
+        var templates = new List<GameObject>();
+        for (var i = 0; i < BeltOrder.Length; i++)
+        {
+            var kind = Kinds[BeltOrder[i]];
+            var bag = engine.CreateTemplate($"{kind.Kind} Bag {i + 1}");
+            bag.Tag = kind.Kind;
+            bag.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            bag.AddComponent<Sprite>(s =>
+            {
+                s.Image = "images/" + kind.Bag;
+                s.Size = new Vector2(1.2f, 1.2f);
+                s.SortingLayer = SceneKit.Items;
+            });
+            bag.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.2f, 1.2f, 1f));
+            templates.Add(bag);
+        }
+
+        foreach (var (kind, _, bin, x) in Kinds)
+        {
+            var binObject = Picture(engine, kind + " Bin", "images/" + bin, new Vector2(2.4f, 2.6f), new Vector3(x, BinY, 0), SortingLayers.Default, 2);
+            binObject.Tag = kind;
+            binObject.AddComponent<BoxCollider3D>(c =>
+            {
+                c.Size = new Vector3(2.4f, 2.6f, 1f);
+                c.IsTrigger = true;
+            });
+            binObject.AddComponent<BagsCollision>(b => b.Posi = x);
+        }
+
+        // The introduction: a red bag goes to the red bin.
+        var intro = Picture(engine, Txt, "images/panel-small", new Vector2(6f, 4f), new Vector3(0f, 1.2f, 0), SceneKit.UI);
+        var label = engine.CreateObject("Intro Text", intro);
+        label.LocalPosition = new Vector3(0f, 0.9f, 0);
+        label.AddComponent<TextLabel>(t =>
+        {
+            t.Text = "Each bag to its bin!";
+            t.FontSize = 0.6f;
+            t.BoxWidth = 5.4f;
+            t.Color = Color.FromHex("#292F33");
+            t.SortingLayer = SceneKit.UI;
+            t.SortingOrder = 1;
+        });
+        Picture(engine, "Intro Bag", "images/suitcase-red", new Vector2(1.2f, 1.2f), new Vector3(-1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Picture(engine, "Intro Arrow", "images/hand-point-right", new Vector2(1f, 1f), new Vector3(0f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Picture(engine, "Intro Bin", "images/bin-red", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+
+        var score = engine.CreateObject("Score");
+        score.LocalPosition = new Vector3(-5.4f, 4.15f, 0);
+        var scoreText = score.AddComponent<TextLabel>(t =>
+        {
+            t.Text = "0";
+            t.FontSize = 1f;
+            t.BoxWidth = 2f;
+            t.Align = TextAlign.Left;
+            t.Color = Color.FromHex("#292F33");
+            t.SortingLayer = SceneKit.UI;
+        });
+        Picture(engine, "Score Star", "images/star", new Vector2(0.9f, 0.9f), new Vector3(-1.5f, 0f, 0), SceneKit.UI, 0, score);
+        score.SetActive(false);
+
+        var next = NextButton(engine, () => sorting.finishClicked());
+        sorting.bags = templates;
+        sorting.bagsPosition = head;
+        sorting.btnNext = next;
+        sorting.scoreText = scoreText;
+
+        SceneKit.Sound(engine, Sounds.Click);
+        SceneKit.Sound(engine, Sounds.RightSound);
+        SceneKit.Sound(engine, Sounds.WrongButton);
+        PraiseCue(engine, new Vector3(0f, 1f, 0));
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.Levels.Security.SecurityPieces;
+using static Jetway.Game.Levels.Security.SecurityNames;
+
+namespace Jetway.Content.Levels.Security;
+
+/// <summary>
+/// "Security Checking": passengers queue on the right, put their bags on the belt, step round the scanner to
+/// its left side and wait while the child takes the forbidden items out to the tray at the bottom.
+/// </summary>
+public static class SecurityCheckingScene
+{
+    // Each passenger, front of the queue first: the figure, the bag, and the two things that may not fly.
+    private static readonly (string Name, string Figure, string Bag, string BagItem, string BagItemImage, string Item, string ItemImage)[] Passengers =
+    [
+        ("Cat", "passenger-cat", "suitcase-blue", "Scissors", "scissors", "Lotion", "lotion-bottle"),
+        ("Panda", "passenger-panda", "suitcase-green", "Hammer", "hammer", "Water Pistol", "water-pistol"),
+        ("Lion", "passenger-lion", "suitcase-orange", "Saw", "saw", "Firecracker", "firecracker"),
+    ];
+
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        SecurityChecking checking = null!;
+        var camera = Camera<SecurityChecking>(engine, c => checking = c);
+
+        Picture(engine, SceneKit.Background, "images/bg-security", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
+
+        // The belt runs under the scanner; its right end is where bags go down, at bagPosition0.
+        Picture(engine, "Belt", "images/belt-long", new Vector2(9f, 0.6f), new Vector3(-2.6f, -1.78f, 0), SortingLayers.Default, 1);
+        Picture(engine, Support, "images/scanner-support", new Vector2(5.6f, 1.4f), new Vector3(-2.39f, -2.45f, 0), TableItemsLayer);
+        Picture(engine, Machine, "images/scanner", new Vector2(5f, 3.4f), new Vector3(-2.39f, -0.1f, 0), TableItemsLayer);
+
+        // While a bag is inside, the tunnel glows and a lamp on top blinks.
+        var glow = engine.CreateObject("Scan Glow");
+        glow.LocalPosition = new Vector3(-2.39f, -0.33f, 0);
+        glow.AddComponent<Sprite>(s =>
+        {
+            s.Size = new Vector2(3.9f, 2.35f);
+            s.Color = Color.FromHex("#55ACEE").WithAlpha(0.35f);
+            s.SortingLayer = CatItemsLayer;
+            s.SortingOrder = -1;
+        });
+        glow.SetActive(false);
+        var lamp = Picture(engine, "Scan Lamp", "images/particle-dot", new Vector2(0.9f, 0.9f), new Vector3(-3.6f, 1.6f, 0), CatItemsLayer, 6);
+        lamp.AddComponent<Animator>(a =>
+        {
+            a.DefaultState = "Blink";
+            a.AddState("Blink", new AnimationClip(0.6f, loop: true).Colors(
+                new Key<Color>(0f, Color.FromHex("#DD2E44")),
+                new Key<Color>(0.3f, Color.FromHex("#FFCC4D")),
+                new Key<Color>(0.6f, Color.FromHex("#DD2E44"))));
+        });
+        lamp.SetActive(false);
+
+        var lines = Picture(engine, "Machine Lines", "images/scanner-lines", new Vector2(3.6f, 2f), new Vector3(-2.39f, -0.4f, 0), CatItemsLayer, 5);
+        lines.AddComponent<Animator>(a =>
+        {
+            a.Enabled = false;
+            a.DefaultState = "Scan";
+            a.AddState("Scan", new AnimationClip(1f, loop: true).Position(
+                new Key<Vector3>(0f, new Vector3(-2.39f, -0.4f, 0)),
+                new Key<Vector3>(0.5f, new Vector3(-2.0f, -0.4f, 0)),
+                new Key<Vector3>(1f, new Vector3(-2.39f, -0.4f, 0))));
+        });
+
+        var bagCheckPosition = Spot(engine, "Bag Check Position", new Vector3(1.7f, -2.55f, 0), 0.9f);
+        var bagPosition0 = Spot(engine, "Bag Position 0", new Vector3(1.3f, -0.88f, 0), 1f);
+
+        // Everyone waits at the same spot left of the scanner, a little nearer than the queue.
+        var positions = new List<GameObject>();
+        for (var i = 0; i < Passengers.Length; i++)
+        {
+            positions.Add(Spot(engine, i == 0 ? "Waiting Spot" : $"Waiting Spot {i + 1}", new Vector3(-6.1f, -2.45f, 0), 0.85f));
+        }
+
+        var queue = engine.CreateObject("cat");
+        var characters = new List<GameObject>();
+        var bags = new List<GameObject>();
+        var bagItems = new List<GameObject>();
+        var carriedItems = new List<GameObject>();
+        for (var i = 0; i < Passengers.Length; i++)
+        {
+            var (passenger, bag, bagItem, item) = Passenger(engine, Passengers[i], i);
+            characters.Add(passenger);
+            bags.Add(bag);
+            bagItems.Add(bagItem);
+            carriedItems.Add(item);
+        }
+
+        var tray = Picture(engine, "Tray", "images/tray", new Vector2(2.8f, 1.3f), new Vector3(0f, -5.07f, 0), CatItemsLayer, 2);
+        tray.AddComponent<BoxCollider3D>(c =>
+        {
+            c.Size = new Vector3(3.2f, 1.8f, 1f);
+            c.IsTrigger = true;
+        });
+        tray.AddComponent<ProItemsColided>();
+        tray.AddComponent<Animator>(a =>
+        {
+            a.Enabled = false;
+            a.DefaultState = "Tray In";
+            a.AddState("Tray In", new AnimationClip(0.6f, loop: false).Position(
+                new Key<Vector3>(0f, new Vector3(0f, -5.07f, 0)),
+                new Key<Vector3>(0.6f, new Vector3(0f, -3.75f, 0))));
+        });
+
+        // Points down at the tray while an item is held.
+        var hand = Picture(engine, Hand2, "images/hand-point-down", new Vector2(1.2f, 1.2f), new Vector3(0f, -2.3f, 0), SceneKit.UI);
+        hand.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        hand.AddComponent<Animator>(a =>
+        {
+            a.Enabled = false;
+            a.DefaultState = "Point";
+            a.AddState("Point", new AnimationClip(0.8f, loop: true).Position(
+                new Key<Vector3>(0f, new Vector3(0f, -2.2f, 0)),
+                new Key<Vector3>(0.4f, new Vector3(0f, -2.55f, 0)),
+                new Key<Vector3>(0.8f, new Vector3(0f, -2.2f, 0))));
+        });
+
+        CharacterManagerSecurity manager = null!;
+        var next = NextButton(engine, () => manager.finishClicked());
+        manager = queue.AddComponent<CharacterManagerSecurity>(m =>
+        {
+            m.myCharacters = characters;
+            m.bags = bags;
+            m.proItemsBag = bagItems;
+            m.proItemsCharacter = carriedItems;
+            m.bagCheckPosition = bagCheckPosition;
+            m.bagPosition0 = bagPosition0;
+            m.positions = positions;
+            m.machineLines = lines;
+            m.checkingTime = [glow, lamp];
+            m.btnNext = next;
+            m.securityChecking = checking;
+        });
+        checking.cat = queue;
+        checking.characterManagerSecurity = manager;
+        checking.tray = tray;
+        _ = camera;
+
+        SceneKit.Sound(engine, Sounds.Click);
+        SceneKit.Sound(engine, Sounds.ConveyorBelt);
+        SceneKit.Sound(engine, Sounds.BurglarAlarm);
+        PraiseCue(engine, new Vector3(1.54f, -1.2f, 0));
+    }
+
+    private static GameObject Spot(Engine engine, string name, Vector3 position, float scale)
+    {
+        var spot = engine.CreateObject(name);
+        spot.LocalPosition = position;
+        spot.LocalScale = new Vector3(scale, scale, 1f);
+        return spot;
+    }
+
+    // A passenger's children: 0 feet, 1 figure (body, hands, and the bag that shows in the right hand once it is
+    // back from the scanner), then the bag and the carried item, which leave the passenger during the check.
+    private static (GameObject Passenger, GameObject Bag, GameObject BagItem, GameObject Item) Passenger(
+        Engine engine,
+        (string Name, string Figure, string Bag, string BagItem, string BagItemImage, string Item, string ItemImage) p,
+        int index)
+    {
+        var order = (Passengers.Length - index) * 10;
+        var passenger = engine.CreateObject(p.Name);
+        passenger.LocalPosition = new Vector3(3.3f + (1.6f * index), -1.5f + (0.1f * index), 0);
+        var queueScale = 0.75f - (0.03f * index);
+        passenger.LocalScale = new Vector3(queueScale, queueScale, 1f);
+        passenger.AddComponent<Animator>(a =>
+        {
+            a.DefaultState = StandingState;
+            a.AddState(StandingState, new AnimationClip(3f, loop: true).Rotation(
+                new Key<float>(0f, 0f), new Key<float>(0.75f, 1.5f), new Key<float>(2.25f, -1.5f), new Key<float>(3f, 0f)));
+            a.AddState(WalkingState, new AnimationClip(0.5f, loop: true).Rotation(
+                new Key<float>(0f, 0f), new Key<float>(0.125f, 4f), new Key<float>(0.375f, -4f), new Key<float>(0.5f, 0f)));
+        });
+
+        engine.CreateObject("Feet", passenger).LocalPosition = new Vector3(0, -1.6f, 0);
+        var figure = Picture(engine, p.Name + " Figure", "images/" + p.Figure, new Vector2(2f, 3.3f), Vector3.Zero, SceneKit.Characters, order, passenger);
+        var body = engine.CreateObject("Body", figure);
+        var hands = engine.CreateObject("Hands", body);
+        engine.CreateObject("Left Hand", hands).LocalPosition = new Vector3(-0.85f, -0.5f, 0);
+        engine.CreateObject("Chest", hands).LocalPosition = new Vector3(0f, -0.2f, 0);
+        var rightHand = engine.CreateObject("Right Hand", hands);
+        rightHand.LocalPosition = new Vector3(0.95f, -0.75f, 0);
+        var carried = Picture(engine, p.Name + " Bag In Hand", "images/" + p.Bag, new Vector2(1.2f, 1.2f), Vector3.Zero, SceneKit.Characters, order + 1, rightHand);
+        carried.SetActive(false);
+
+        var bag = Picture(engine, p.Name + " Bag", "images/" + p.Bag, new Vector2(1.2f, 1.2f), new Vector3(0.95f, -0.75f, 0), SceneKit.Characters, order + 1, passenger);
+        bag.LocalRotation = -8f;
+        var bagItem = Item(engine, p.BagItem, p.BagItemImage, Vector3.Zero, bag);
+        var item = Item(engine, p.Item, p.ItemImage, new Vector3(0f, -0.35f, 0), passenger);
+        return (passenger, bag, bagItem, item);
+    }
+
+    private static GameObject Item(Engine engine, string name, string image, Vector3 position, GameObject parent)
+    {
+        var item = Picture(engine, name, "images/" + image, new Vector2(1.1f, 1.1f), position, SceneKit.Items, 0, parent);
+        item.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.3f, 1.3f, 1f));
+        item.AddComponent<SecurityCheckingDrag>();
+        item.SetActive(false);
+        return item;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Content.Levels.Security;
+
+/// <summary>Small builders both security scenes use: pictures, sound objects and the praise cue's objects.</summary>
+internal static class SecurityPieces
+{
+    public static GameObject Camera<T>(Engine engine, Action<T> init)
+        where T : Component, new()
+    {
+        var camera = SceneKit.MainCamera(engine);
+        camera.AddComponent(init);
+        return camera;
+    }
+
+    public static GameObject Picture(Engine engine, string name, string image, Vector2 size, Vector3 position, string layer, int order = 0, GameObject? parent = null)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.LocalPosition = position;
+        obj.AddComponent<Sprite>(s =>
+        {
+            s.Image = image;
+            s.Size = size;
+            s.SortingLayer = layer;
+            s.SortingOrder = order;
+        });
+        return obj;
+    }
+
+    /// <summary>The sparkle, the thirteen voices and the chime of the praise cue.</summary>
+    public static void PraiseCue(Engine engine, Vector3 sparkleAt)
+    {
+        var sparkle = engine.CreateObject(Effects.TaskCompletion);
+        sparkle.LocalPosition = sparkleAt;
+        sparkle.AddComponent<ParticleEffect>(p =>
+        {
+            p.Image = "images/particle-star";
+            p.Burst = 40;
+            p.Lifetime = 1.4f;
+            p.Speed = 5f;
+            p.Gravity = -3f;
+            p.StartSize = 0.5f;
+            p.EndSize = 0.15f;
+            p.StartColor = Color.FromHex("#FFCC4D");
+            p.EndColor = Color.FromHex("#FFAC33").WithAlpha(0f);
+            p.SortingLayer = SceneKit.Overlay;
+        });
+        SceneKit.Sound(engine, Sounds.Task);
+        for (var i = 1; i <= Sounds.PraiseVoices; i++)
+        {
+            SceneKit.Sound(engine, Sounds.PraiseVoice(i));
+        }
+    }
+
+    /// <summary>The next button, waiting off the right edge until the level slides it in.</summary>
+    public static GameObject NextButton(Engine engine, Action onClick)
+    {
+        var button = Picture(engine, "btnNext", "images/btn-next", new Vector2(1.6f, 1.6f), new Vector3(9.5f, 0f, 0f), SceneKit.UI);
+        button.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));
+        button.AddComponent<UiButton>(b => b.OnClick = onClick);
+        button.AddComponent<Animator>(a =>
+        {
+            a.Enabled = false;
+            a.DefaultState = "Pulse";
+            a.AddState("Pulse", new AnimationClip(1.2f, loop: true).Scale(
+                new Key<Vector3>(0f, Vector3.One),
+                new Key<Vector3>(0.6f, new Vector3(1.1f, 1.1f, 1f)),
+                new Key<Vector3>(1.2f, Vector3.One)));
+        });
+        return button;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Game.Levels.Security.SecurityNames;
+
+namespace Jetway.Game.Levels.Security;
+
+/// <summary>
+/// The bag sorting scene's controller, on the main camera: the score, the belt that brings a bag every
+/// 2 seconds, and the end of the level at 20 points.
+/// </summary>
+public sealed class BagSorting : Component
+{
+    public const int WinningScore = 20;
+    public const int Templates = 9;
+    private static readonly Vector3 BeltEnd = new(0f, -5.5f, 0f);
+    private static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
+
+    /// <summary>Index in <see cref="bags"/> of the next bag to make; back to 0 after the ninth.</summary>
+    public static int bagCount;
+
+    /// <summary>The points; never below 0.</summary>
+    public static int score;
+
+    public List<GameObject> bags = [];
+    public GameObject bagsPosition = null!;
+    public GameObject btnNext = null!;
+    public TextLabel scoreText = null!;
+
+    /// <summary>Clears the belt's statics, for tests that start a fresh run.</summary>
+    public static void ResetForNewRun()
+    {
+        bagCount = 0;
+        score = 0;
+    }
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.HideBanner();
+        bagCount = 0;
+        score = 0;
+        StartRoutine(showText());
+    }
+
+    protected override void OnFrame() => scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The introduction: the text stays for 5 seconds, then the belt starts.</summary>
+    public IEnumerator<Wait> showText()
+    {
+        yield return Wait.Seconds(5f);
+        Engine.Destroy(Engine.FindRequired(Txt));
+        scoreText.GameObject.SetActive(true);
+        StartRoutine(moveBags());
+    }
+
+    /// <summary>One bag down the belt; the level ends instead once the score has reached 20.</summary>
+    public IEnumerator<Wait> moveBags()
+    {
+        if (score >= WinningScore)
+        {
+            randomSound();
+            btnNext.Require<Animator>().Enabled = true;
+            btnNext.MoveTo(NextButtonSpot, 1f);
+            UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level3);
+            Engine.Log.Debug("Game End");
+            yield break;
+        }
+
+        if (bagCount > Templates - 1)
+        {
+            bagCount = 0;
+        }
+
+        yield return Wait.Seconds(2f);
+        var bag = Engine.Instantiate(bags[bagCount], bagsPosition.Position);
+        bag.AddComponent<bagSortingDrag>();
+        bag.ScaleTo(bagsPosition.LocalScale, 4f).SetEase(Ease.Linear);
+        bag.MoveTo(BeltEnd, 5f).SetEase(Ease.Linear).OnComplete(() => Engine.Destroy(bag));
+        bagCount++;
+        StartRoutine(moveBags());
+    }
+
+    /// <summary>A judged bag is gone a second later.</summary>
+    public IEnumerator<Wait> RemovingBags(GameObject temp)
+    {
+        yield return Wait.Seconds(1f);
+        Engine.Destroy(temp);
+    }
+
+    /// <summary>The praise cue.</summary>
+    public void randomSound() => PraiseCue.Play(Engine);
+
+    /// <summary>The finish control: back to the level selection.</summary>
+    public void finishClicked() => Loading.LoadThrough(Engine, SceneNames.LevelSelection);
+
+    /// <summary>Takes a point away, never going below 0.</summary>
+    internal static void LosePoint()
+    {
+        score--;
+        if (score == -1)
+        {
+            score = 0;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Security;
+
+/// <summary>The tray: takes an item released over it and counts the items taken for the current passenger.</summary>
+public sealed class ProItemsColided : Component, ITriggerHandler
+{
+    /// <summary>Items in the tray for the current passenger; kept for the whole run, cleared when a check completes.</summary>
+    public static int itemsCount;
+
+    /// <summary>Empties the count, for tests that start a fresh run.</summary>
+    public static void ResetForNewRun() => itemsCount = 0;
+
+    // An item dropped on the frame it first touches the tray counts as much as one held over it for a while.
+    public void OnTriggerEnter(Collider other) => Judge(other);
+
+    public void OnTriggerStay(Collider other) => Judge(other);
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    private void Judge(Collider other)
+    {
+        if (!Engine.Input.Released)
+        {
+            return;
+        }
+
+        Engine.Log.Debug("Colided");
+        Engine.Log.Debug("Items Cleared: " + itemsCount.ToString(CultureInfo.InvariantCulture));
+        var item = other.GameObject;
+        item.SetParent(GameObject, keepWorldPosition: true);
+        HintHand.Hide(Engine);
+        item.GetComponent<SecurityCheckingDrag>()?.Remove();
+
+        // An item in the tray is the tray's: it must not be counted again at a later release.
+        other.Enabled = false;
+        var sprite = item.Require<Sprite>();
+        sprite.PauseTweens();
+        sprite.Color = Color.White;
+
+        itemsCount++;
+        if (itemsCount > 1)
+        {
+            Engine.Log.Debug("All Cleared");
+            Engine.MainCamera!.GameObject.Require<SecurityChecking>().allChecked();
+        }
+    }
+}

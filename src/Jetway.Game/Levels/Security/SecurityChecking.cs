@@ -1,0 +1,79 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Game.Levels.Security.SecurityNames;
+
+namespace Jetway.Game.Levels.Security;
+
+/// <summary>
+/// The security scene's controller, on the main camera: sets the scene up, brings the tray in for each check,
+/// and when both items are in the tray walks the passenger out and moves the queue on.
+/// </summary>
+public sealed class SecurityChecking : Component
+{
+    private static readonly Vector3 TrayAway = new(0f, -5.07f, 0f);
+    private static readonly Vector3 PastScanner = new(1.54f, -2.94f, 0f);
+    private static readonly Vector3 OffScreen = new(7.17f, -2.94f, 0f);
+
+    public GameObject cat = null!;
+    public CharacterManagerSecurity characterManagerSecurity = null!;
+    public GameObject tray = null!;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.HideBanner();
+        ScannerSprites.SetLayer(Engine, TableItemsLayer);
+        var queue = cat.Require<CharacterManagerSecurity>();
+        queue.StartRoutine(queue.catWalking());
+    }
+
+    /// <summary>The items are out in the open: the tray comes in to take them.</summary>
+    public void removeProItems() => tray.Require<Animator>().Enabled = true;
+
+    /// <summary>Both items are in the tray: the tray goes, and the passenger walks on with the bag.</summary>
+    public void allChecked()
+    {
+        var queue = characterManagerSecurity;
+        var passenger = queue.myCharacters[queue.counter];
+        var bag = queue.bags[0];
+
+        ProItemsColided.itemsCount = 0;
+        tray.Require<Animator>().Enabled = false;
+        tray.MoveTo(TrayAway, 1f);
+        for (var i = 0; i < tray.ChildCount; i++)
+        {
+            Engine.Destroy(tray.GetChild(i));
+        }
+
+        foreach (var item in queue.checkingTime)
+        {
+            item.SetActive(false);
+        }
+
+        ScannerSprites.SetLayer(Engine, SortingLayers.Default);
+        passenger.Require<Animator>().Play(WalkingState);
+        passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
+        passenger.MoveTo(PastScanner, 4f).OnComplete(() =>
+        {
+            randomSound();
+            Engine.Destroy(bag);
+
+            // What the passenger carries on from here: the bag, back from the scanner.
+            passenger.GetChild(1).GetChild(0).GetChild(0).GetChild(2).GetChild(0).SetActive(true);
+            passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
+            passenger.MoveTo(OffScreen, 4f).OnComplete(() =>
+            {
+                Engine.Destroy(passenger);
+                queue.bags.RemoveAt(0);
+                queue.proItemsBag.RemoveAt(0);
+                queue.proItemsCharacter.RemoveAt(0);
+                queue.counter++;
+                StartRoutine(queue.catWalking());
+            });
+        });
+    }
+
+    /// <summary>The praise cue.</summary>
+    public void randomSound() => PraiseCue.Play(Engine);
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Jetway.Game.Drag;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Security;
+
+/// <summary>A forbidden item: picked up, carried to the tray, and put back where it was if dropped anywhere else.</summary>
+public sealed class SecurityCheckingDrag : DragCore
+{
+    private Vector3 originalPosition;
+
+    protected override void Press()
+    {
+        originalPosition = GameObject.Position;
+        TakeOffset();
+        Sounds.Play(Engine, Sounds.Click);
+        HintHand.Show(Engine);
+        var sprite = GameObject.Require<Sprite>();
+        sprite.PauseTweens();
+        sprite.Color = Color.White;
+    }
+
+    // Only a drop away from the tray gets here: the tray takes this component off an item it accepts.
+    protected override void Release()
+    {
+        GameObject.Position = originalPosition;
+        GreyPulse.Begin(GameObject.Require<Sprite>());
+        HintHand.Hide(Engine);
+    }
+}

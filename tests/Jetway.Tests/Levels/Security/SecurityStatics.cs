@@ -1,0 +1,48 @@
+using Jetway.Content;
+using Jetway.Content.Levels.Security;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+
+namespace Jetway.Tests.Levels.Security;
+
+/// <summary>Hosts for the security level's tests, each starting from a fresh run's statics.</summary>
+internal static class SecurityStatics
+{
+    public const string Collection = "Statics";
+
+    public static HeadlessHost Host(Action<Platform.Engine> build, string scene)
+    {
+        ResetForNewRun();
+        return new HeadlessHost(engine =>
+        {
+            engine.SortingLayers.Define(GameScenes.Layers);
+            engine.RegisterScene(scene, build);
+            engine.RegisterScene(SceneNames.Loading, EmptyScene);
+        }).Start(scene);
+    }
+
+    public static HeadlessHost SecurityHost() => Host(SecurityCheckingScene.Build, SceneNames.SecurityChecking);
+
+    public static HeadlessHost SortingHost(Action<Platform.Engine>? after = null) =>
+        Host(engine =>
+        {
+            BagSortingScene.Build(engine);
+            after?.Invoke(engine);
+        }, SceneNames.BagSorting);
+
+    public static void ResetForNewRun()
+    {
+        ProItemsColided.ResetForNewRun();
+        BagSorting.ResetForNewRun();
+        Loading.ResetForNewRun();
+    }
+
+    private static void EmptyScene(Platform.Engine engine)
+    {
+        var camera = engine.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+    }
+}
