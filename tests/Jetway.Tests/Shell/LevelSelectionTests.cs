@@ -1,0 +1,98 @@
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.Shell.LevelSelectionScene;
+
+namespace Jetway.Tests.Shell;
+
+[Collection(ShellStatics.Name)]
+public class LevelSelectionTests
+{
+    private static readonly string[] Locks = [LockSecurity, LockHanger, LockInterior, LockBagsReceive];
+    private static readonly string[] LockableTiles = [SecurityChecking, HangerClean, PlaneInterior, BagsReceiving];
+
+    [Theory]
+    [InlineData(null, 0, 0)]
+    [InlineData(UnlockKeys.Level2, 1, 1)]
+    [InlineData(UnlockKeys.Level3, 1, 2)]
+    [InlineData(UnlockKeys.Level4, 1, 3)]
+    [InlineData(UnlockKeys.Level5, 1, 4)]
+    [InlineData(UnlockKeys.Level5, 2, 0)]
+    [InlineData(UnlockKeys.Level3, 0, 0)]
+    public void Start_WithOneKey_OpensThatTileAndEveryTileBefore(string? key, int value, int opened)
+    {
+        var host = ShellRun.Open(Name, h => h.SetKey(key, value));
+
+        for (var i = 0; i < Locks.Length; i++)
+        {
+            var open = i < opened;
+            Assert.Equal(!open, host.Engine.Objects.Single(o => o.Name == Locks[i]).ActiveSelf);
+            Assert.Equal(open, host.Find(LockableTiles[i]).Require<BoxCollider2D>().Enabled);
+        }
+    }
+
+    [Theory]
+    [InlineData(Passport, null, SceneNames.PassportScene)]
+    [InlineData(SecurityChecking, UnlockKeys.Level2, SceneNames.SecurityChecking)]
+    [InlineData(HangerClean, UnlockKeys.Level3, SceneNames.HangerClean)]
+    [InlineData(PlaneInterior, UnlockKeys.Level4, SceneNames.SortTrashAndToys)]
+    [InlineData(BagsReceiving, UnlockKeys.Level5, SceneNames.BagsReceiving)]
+    public void OpenTile_Pressed_GoesToItsFirstSceneThroughTheLoadingScreen(string tile, string? key, string scene)
+    {
+        var host = ShellRun.Open(Name, h => h.SetKey(key, 1));
+        var tilePicture = host.Find(tile).Require<Sprite>().Image;
+        var box = host.Find(Box).Require<Sprite>();
+
+        host.Press(host.PointOf(host.Find(tile)));
+
+        Assert.Equal(scene, Loading.SceneName);
+        Assert.Equal(SceneNames.Loading, host.LastScene());
+        Assert.Contains("Selection", host.Logs);
+        Assert.Equal(tilePicture, box.Image);
+    }
+
+    [Theory]
+    [InlineData(SecurityChecking, null, 0)]
+    [InlineData(HangerClean, UnlockKeys.Level2, 1)]
+    [InlineData(BagsReceiving, UnlockKeys.Level5, 2)]
+    public void LockedTile_Tapped_DoesNothing(string tile, string? key, int value)
+    {
+        var host = ShellRun.Open(Name, h => h.SetKey(key, value));
+
+        host.Tap(tile);
+        host.RunFrames(2);
+
+        Assert.Equal(Name, host.Engine.SceneName);
+        Assert.Null(Loading.SceneName);
+        Assert.DoesNotContain("Selection", host.Logs);
+        Assert.DoesNotContain(Sounds.Click, host.SoundsPlayed);
+    }
+
+    [Fact]
+    public void BackButton_WithNothingUnlocked_GoesToTheMainMenuWithAClick()
+    {
+        var host = ShellRun.Open(Name);
+
+        host.Press(host.PointOf(host.Find(BackButton)));
+
+        Assert.Equal(SceneNames.MainMenu, Loading.SceneName);
+        Assert.Equal(SceneNames.Loading, host.LastScene());
+        Assert.Contains(Sounds.Click, host.SoundsPlayed);
+    }
+
+    [Fact]
+    public void Selection_WithACodeOfNoLevel_LoadsNothing()
+    {
+        var host = ShellRun.Open(Name);
+        var selection = host.Engine.MainCamera!.GameObject.Require<levelSelection>();
+
+        foreach (var code in new[] { 4, 7, 8, 0 })
+        {
+            selection.countLevel = code;
+            selection.selection();
+        }
+
+        host.RunFrames(1);
+        Assert.Equal(Name, host.Engine.SceneName);
+        Assert.Null(Loading.SceneName);
+    }
+}

@@ -1,0 +1,67 @@
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using static Jetway.Content.Shell.LoadingScreenScene;
+
+namespace Jetway.Tests.Shell;
+
+[Collection(ShellStatics.Name)]
+public class LoadingTests
+{
+    [Fact]
+    public void FirstVisit_ShowsThePlainPanel_ThenAfterFourSecondsTheStoredScene()
+    {
+        var host = ShellRun.Open(Name, _ => Loading.SceneName = SceneNames.MainMenu);
+
+        Assert.True(Panel(host, PlainPanel).ActiveSelf);
+        Assert.False(Panel(host, AdPanel).ActiveSelf);
+        Assert.Equal(1, GameManager.Instance.addcount);
+        Assert.DoesNotContain(host.Logs, l => l.StartsWith("Loading Counter", StringComparison.Ordinal));
+
+        host.RunFor(2f);
+        Assert.Equal(0.5f, host.Find(FillingBar).Require<UiImage>().FillAmount, 2);
+        host.RunFor(1.9f);
+        Assert.Equal(Name, host.Engine.SceneName);
+        host.RunFor(0.2f);
+        Assert.Equal(SceneNames.MainMenu, host.Engine.SceneName);
+    }
+
+    [Theory]
+    [InlineData(NetworkReachability.ViaLocalAreaNetwork, true)]
+    [InlineData(NetworkReachability.ViaCarrierDataNetwork, true)]
+    [InlineData(NetworkReachability.NotReachable, false)]
+    public void SecondVisit_ShowsTheAdvertPanelOnlyWhenOnline(NetworkReachability network, bool advertPanel)
+    {
+        var host = ShellRun.Open(
+            Name,
+            _ =>
+            {
+                Loading.SceneName = SceneNames.LevelSelection;
+                GameManager.Instance.addcount = 1;
+            },
+            new HeadlessOptions { Network = network });
+
+        Assert.Equal(advertPanel, Panel(host, AdPanel).ActiveSelf);
+        Assert.Equal(!advertPanel, Panel(host, PlainPanel).ActiveSelf);
+        Assert.Contains("Loading Counter 2", host.Logs);
+
+        host.RunFor(4.1f);
+        Assert.Equal(SceneNames.LevelSelection, host.Engine.SceneName);
+    }
+
+    [Theory]
+    [InlineData("No Such Scene")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void SceneThatDoesNotExist_GoesToLevelSelectionAndSaysWhich(string? scene)
+    {
+        var host = ShellRun.Open(Name, _ => Loading.SceneName = scene);
+
+        host.RunFor(4.1f);
+
+        Assert.Equal(SceneNames.LevelSelection, host.Engine.SceneName);
+        Assert.Contains(host.Logs, l => l.Contains($"\"{scene}\"", StringComparison.Ordinal) && l.Contains(SceneNames.LevelSelection, StringComparison.Ordinal));
+    }
+
+    private static GameObject Panel(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
+}
