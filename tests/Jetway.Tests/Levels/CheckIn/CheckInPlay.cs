@@ -66,9 +66,12 @@ internal static class CheckInPlay
         }
     }
 
-    public static string TicketText(this HeadlessHost host) => host.Find("Ticket Name").Require<TextLabel>().Text;
+    /// <summary>The name typed on the ticket, shown or not.</summary>
+    public static TextLabel TicketLabel(this HeadlessHost host) => host.Counter().ticket.FindChild("Ticket Name")!.Require<TextLabel>();
 
-    public static Color TicketColor(this HeadlessHost host) => host.Find("Ticket Name").Require<TextLabel>().Color;
+    public static string TicketText(this HeadlessHost host) => host.TicketLabel().Text;
+
+    public static Color TicketColor(this HeadlessHost host) => host.TicketLabel().Color;
 
     /// <summary>From the doors to the cash spot for the front passenger.</summary>
     public static void ServeUpToCashSpot(this HeadlessHost host)
@@ -86,10 +89,21 @@ internal static class CheckInPlay
     public static void Pay(this HeadlessHost host)
     {
         host.Tap("Cash Spot");
-        for (var tries = 0; tries < 20 && host.LooseNotes() is [var note, ..]; tries++)
+        for (var tries = 0; tries < 20 && host.LooseNotes() is [.., var top]; tries++)
         {
-            host.Drag(host.PointOf(note), OnCounter);
+            host.Drag(host.PointOf(top), OnCounter);
         }
+    }
+
+    /// <summary>Brings the first passenger to the cash spot and makes the amount to pay <paramref name="amount"/>.</summary>
+    public static PassportCounter AtCashSpot(this HeadlessHost host, int amount)
+    {
+        host.OpenDoorsAndWaitForStamp();
+        host.ServeUpToCashSpot();
+        var counter = host.Counter();
+        counter.left = amount;
+        counter.leftCash = amount;
+        return counter;
     }
 
     /// <summary>Serves the front passenger from its stamp to its last note and waits until it has left.</summary>
