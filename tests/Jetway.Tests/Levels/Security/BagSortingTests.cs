@@ -2,10 +2,11 @@ using System.Numerics;
 using Jetway.Game.Levels.Security;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Security;
 
-[Collection(SecurityStatics.Collection)]
+[Collection(ShellStatics.Name)]
 public class BagSortingTests
 {
     // The first bag on the belt is red; the red bin stands far left, the blue one next to it.

@@ -4,10 +4,11 @@ using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Security;
 
-[Collection(SecurityStatics.Collection)]
+[Collection(ShellStatics.Name)]
 public class SecurityCheckingTests
 {
     private static readonly Vector3 TrayIn = new(0f, -3.75f, 0f);

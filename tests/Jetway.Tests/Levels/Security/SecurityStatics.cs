@@ -10,8 +10,6 @@ namespace Jetway.Tests.Levels.Security;
 /// <summary>Hosts for the security level's tests, each starting from a fresh run's statics.</summary>
 internal static class SecurityStatics
 {
-    public const string Collection = "Statics";
-
     public static HeadlessHost Host(Action<Platform.Engine> build, string scene)
     {
         ResetForNewRun();
@@ -36,7 +34,7 @@ internal static class SecurityStatics
     {
         ProItemsColided.ResetForNewRun();
         BagSorting.ResetForNewRun();
-        Loading.ResetForNewRun();
+        GameRun.ResetForNewRun();
     }
 
     private static void EmptyScene(Platform.Engine engine)

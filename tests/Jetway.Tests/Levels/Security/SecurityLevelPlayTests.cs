@@ -1,0 +1,68 @@
+using System.Numerics;
+using Jetway.Content;
+using Jetway.Content.Shell;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
+
+namespace Jetway.Tests.Levels.Security;
+
+[Collection(ShellStatics.Name)]
+public class SecurityLevelPlayTests
+{
+    private static readonly Vector3 Tray = new(0f, -3.75f, 0f);
+
+    // Each passenger's two forbidden items, front of the queue first.
+    private static readonly string[][] Items = [["Scissors", "Lotion"], ["Hammer", "Water Pistol"], ["Saw", "Firecracker"]];
+
+    [Fact]
+    public void SecurityLevel_PlayedByPointerFromItsTile_StoresLevel3AndReturnsToTheSelection()
+    {
+        SecurityStatics.ResetForNewRun();
+        var host = new HeadlessHost(GameScenes.Register);
+        host.Preferences.SetInt(UnlockKeys.Level2, 1);
+        GameScenes.Start(host.Engine, SceneNames.LevelSelection);
+        host.RunFrames(1);
+
+        host.Tap(LevelSelectionScene.SecurityChecking);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.SecurityChecking, what: "the security scene");
+        foreach (var pair in Items)
+        {
+            host.RunUntil(() => host.Engine.Find(pair[0]) is not null, what: pair[0]);
+            host.RunFor(0.7f);
+            host.Drag(pair[0], Tray);
+            host.Drag(pair[1], Tray);
+        }
+
+        PressNextWhenItArrives(host);
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level3));
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.BagSorting, what: "the bag sorting scene");
+
+        var next = host.Find("btnNext").Require<Animator>();
+        while (!next.Enabled)
+        {
+            host.RunUntil(() => next.Enabled || BagOnTheBelt(host) is not null, what: "a bag");
+            if (BagOnTheBelt(host) is { } bag)
+            {
+                host.Drag(host.PointOf(bag), host.PointOf(host.Find(bag.Tag + " Bin")));
+            }
+        }
+
+        Assert.InRange(BagSorting.score, 20, 21);
+        PressNextWhenItArrives(host);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level3));
+    }
+
+    private static GameObject? BagOnTheBelt(HeadlessHost host) =>
+        host.Engine.Objects.FirstOrDefault(o => o.ActiveInHierarchy && o.GetComponent<bagSortingDrag>() is not null);
+
+    private static void PressNextWhenItArrives(HeadlessHost host)
+    {
+        var next = host.Find("btnNext");
+        host.RunUntil(() => next.Position == new Vector3(4.14f, 0f, 0f), what: "the next button");
+        host.Tap("btnNext");
+    }
+}
