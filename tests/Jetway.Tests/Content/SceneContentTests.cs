@@ -1,0 +1,72 @@
+using Jetway.Content;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
+
+namespace Jetway.Tests.Content;
+
+[Collection(ShellStatics.Name)]
+public class SceneContentTests
+{
+    /// <summary>Small fingers need a target at least this wide and tall, kept above the band where wrists rest.</summary>
+    private const float SmallestTarget = 0.8f;
+    private const float LowestTargetEdge = -4.5f;
+
+    public static TheoryData<string> Scenes()
+    {
+        var engine = new Platform.Engine(new EngineServices());
+        GameScenes.Register(engine);
+        return [.. engine.SceneNames];
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryAssetTheSceneNames_IsOnDisk(string scene)
+    {
+        var host = ShellRun.Open(scene);
+        var catalogue = AssetCatalogue.Locate();
+        var named = new HashSet<(AssetKind Kind, string Name)>();
+
+        AssetCatalogue.Collect(host.Engine, named);
+
+        var missing = named.Where(a => !catalogue.Exists(a.Kind, a.Name)).Select(a => $"{a.Kind} {a.Name}").ToList();
+
+        Assert.NotEmpty(named);
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverythingAChildTaps_IsBigEnoughAndAboveTheBottomBand(string scene)
+    {
+        var host = ShellRun.Open(scene);
+
+        var tooSmall = TapTargets(host)
+            .Where(t => MathF.Min(t.Bounds.Size.X, t.Bounds.Size.Y) < SmallestTarget - 1e-3f || t.Bounds.Min.Y < LowestTargetEdge - 1e-3f)
+            .Select(t => $"{t.GameObject.Name} {t.Bounds.Size} from y {t.Bounds.Min.Y}")
+            .ToList();
+
+        Assert.Empty(tooSmall);
+    }
+
+    [Fact]
+    public void FirstScene_CarriesTheAdvertisingWrapperAndTheMusic()
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        GameRun.ResetForNewRun();
+        host.Start(GameScenes.FirstScene);
+
+        Assert.NotNull(host.Engine.Find("MobAdsNetwork")?.GetComponent<MobAdsNetwork>());
+        var music = host.Find(Sounds.BgSound);
+        Assert.NotNull(music.GetComponent<BgSoundController>());
+        Assert.True(music.Require<AudioSource>().Loop);
+    }
+
+    /// <summary>Present colliders on screen whose object answers the pointer: a button, a drag, or a tile the menu tests itself.</summary>
+    private static IEnumerable<Collider> TapTargets(HeadlessHost host) =>
+        host.Engine.Physics.Colliders.Where(c =>
+            c.IsPresent
+            && c.GameObject.Components.Any(p => p is IPointerHandler)
+            && c.Bounds.Max.Y > -5f && c.Bounds.Min.Y < 5f && c.Bounds.Max.X > -7.5f && c.Bounds.Min.X < 7.5f);
+}
