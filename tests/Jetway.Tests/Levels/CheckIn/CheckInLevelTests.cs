@@ -1,8 +1,9 @@
 using Jetway.Game.Shell;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(CheckInPlay.Collection)]
+[Collection(ShellStatics.Name)]
 public class CheckInLevelTests
 {
     [Fact]

@@ -1,17 +1,14 @@
 using System.Numerics;
-using Jetway.Content;
 using Jetway.Game.Levels.CheckIn;
-using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
 /// <summary>Drives the check-in counter the way a child does: taps and drags on objects found by name.</summary>
 internal static class CheckInPlay
 {
-    public const string Collection = "Statics";
-
     /// <summary>Well inside the desk top, where notes are taken.</summary>
     public static readonly Vector3 OnCounter = new(-1.8f, -1.1f, 0f);
 
@@ -20,17 +17,7 @@ internal static class CheckInPlay
     public static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
 
     /// <summary>A fresh run that opens on the counter, with the music and the advertising wrapper kept as after the menu.</summary>
-    public static HeadlessHost Start(int seed = 1)
-    {
-        Loading.ResetForNewRun();
-        GameManager.ResetForNewRun();
-        BgSoundController.ResetForNewRun();
-        MobAdsNetwork.instance = null;
-        var host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = seed });
-        GameScenes.Start(host.Engine, CheckInNames.Scene);
-        host.RunFrames(1);
-        return host;
-    }
+    public static HeadlessHost Start(int seed = 1) => ShellRun.Open(CheckInNames.Scene, options: new HeadlessOptions { Seed = seed });
 
     public static PassportCounter Counter(this HeadlessHost host) => host.Find("Main Camera").Require<PassportCounter>();
 

@@ -1,10 +1,11 @@
 using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(CheckInPlay.Collection)]
+[Collection(ShellStatics.Name)]
 public class KeyboardTests
 {
     [Theory]

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Jetway.Game.Shell;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(CheckInPlay.Collection)]
+[Collection(ShellStatics.Name)]
 public class QueueTests
 {
     [Fact]

@@ -1,9 +1,10 @@
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(CheckInPlay.Collection)]
+[Collection(ShellStatics.Name)]
 public class StampTests
 {
     private const string StampLog = "Stamp Original Position: ";
