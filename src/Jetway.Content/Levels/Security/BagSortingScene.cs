@@ -39,7 +39,7 @@ public static class BagSortingScene
         // New bags start small at the head of the belt and grow to this spot's scale on the way down.
         var head = engine.CreateObject("Bags Position");
         head.LocalPosition = new Vector3(0f, 4.4f, 0);
-        head.LocalScale = new Vector3(1.15f, 1.15f, 1f);
+        head.LocalScale = new Vector3(1.3f, 1.3f, 1f);
 
         var templates = new List<GameObject>();
         for (var i = 0; i < BeltOrder.Length; i++)
@@ -47,7 +47,7 @@ public static class BagSortingScene
             var kind = Kinds[BeltOrder[i]];
             var bag = engine.CreateTemplate($"{kind.Kind} Bag {i + 1}");
             bag.Tag = kind.Kind;
-            bag.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            bag.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             bag.AddComponent<Sprite>(s =>
             {
                 s.Image = "images/" + kind.Bag;
