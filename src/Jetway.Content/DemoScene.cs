@@ -83,13 +83,16 @@ internal sealed class DemoPulse : Component
         GameObject.MoveTo(GameObject.Position + new Vector3(11f, 0, 0), 6f).SetEase(Ease.InOutSine).SetLoops(-1);
 }
 
-/// <summary>Follows the pointer while held.</summary>
+/// <summary>Follows the pointer while held, and counts the presses it got (the scene snapshot shows the count, for the window tests).</summary>
 internal sealed class DemoDrag : Component, IPointerHandler
 {
     private Vector3 offset;
 
+    public int Presses { get; private set; }
+
     public void OnPointerDown()
     {
+        Presses++;
         var camera = Engine.MainCamera!;
         offset = GameObject.Position - camera.ScreenToWorld(Engine.Input.Position);
         GameObject.Require<Sprite>().Color = Color.FromHex("#FFAC33");

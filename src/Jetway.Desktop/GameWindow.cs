@@ -21,7 +21,8 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     {
         using var assets = new AssetCache(catalogue);
         var drawer = new SceneDrawer(assets);
-        var pump = new InputPump(engine);
+        using var sampler = X11PointerSampler.TryStart();
+        var pump = new InputPump(engine, sampler);
         var inspector = options.InspectPath is { } inspectPath ? new InspectorWriter(inspectPath) : null;
         var stats = new FrameStats();
         var frames = 0;

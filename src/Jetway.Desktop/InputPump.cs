@@ -5,12 +5,14 @@ using Raylib_cs;
 namespace Jetway.Desktop;
 
 /// <summary>
-/// Reads the window's input as often as it is called and queues every change for the engine. raylib keeps only
-/// the latest button state, so a quick tap whose press and release both arrive between two frames would be lost;
-/// the loop calls <see cref="Poll"/> about every millisecond between frames and the engine gives each queued
-/// press and release a frame of its own. Touch reaches raylib as the mouse, so both drive the one pointer.
+/// Reads the window's input as often as it is called and queues every change for the engine, which gives each
+/// queued press and release a frame of its own. raylib keeps only the latest button state, so a quick tap whose
+/// press and release both arrive between two polls would be lost: the loop polls about every millisecond between
+/// frames, and where the X server can be asked directly, the button comes from <see cref="X11PointerSampler"/>,
+/// which also catches a tap made while a frame was being drawn. Touch reaches both as the mouse, so both drive the
+/// one pointer.
 /// </summary>
-internal sealed class InputPump(Engine engine)
+internal sealed class InputPump(Engine engine, X11PointerSampler? sampler)
 {
     private readonly List<KeyboardKey> keysThisFrame = [];
     private bool down;
@@ -37,18 +39,25 @@ internal sealed class InputPump(Engine engine)
             input.QueueMove(now);
         }
 
-        var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (isDown != down)
+        if (sampler is null)
         {
-            down = isDown;
-            if (isDown)
+            var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (isDown != down)
             {
-                input.QueueDown(now);
+                down = isDown;
+                if (isDown)
+                {
+                    input.QueueDown(now);
+                }
+                else
+                {
+                    input.QueueUp(now);
+                }
             }
-            else
-            {
-                input.QueueUp(now);
-            }
+        }
+        else
+        {
+            DrainSampler(input);
         }
 
         // raylib empties both queues at each poll, so they are read after every one.
@@ -83,4 +92,30 @@ internal sealed class InputPump(Engine engine)
     }
 
     public void TakeWindowKeys() => keysThisFrame.Clear();
+
+    private void DrainSampler(PointerInput input)
+    {
+        var window = Raylib.GetWindowPosition();
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        while (sampler!.TryTake(out var change))
+        {
+            var at = new Vector2(change.X, change.Y) - window;
+            if (change.Down)
+            {
+                // The sampler sees the whole desktop: a press counts only over this window, and only when the window
+                // itself has the pointer (the window system says so; another window lying on top would have it instead).
+                var inside = at.X >= 0 && at.Y >= 0 && at.X < size.X && at.Y < size.Y;
+                if (!down && inside && Raylib.IsCursorOnScreen())
+                {
+                    down = true;
+                    input.QueueDown(at);
+                }
+            }
+            else if (down)
+            {
+                down = false;
+                input.QueueUp(at);
+            }
+        }
+    }
 }

@@ -52,11 +52,11 @@ internal static class Program
                 Urls = new DesktopUrlOpener(),
                 Seed = options.Seed ?? Random.Shared.Next(),
                 ScreenSize = new(options.WindowWidth, options.WindowHeight),
-                Launch = new LaunchOptions { DevPanel = options.DevPanel },
             })
             {
                 Recorder = watcher,
             };
+            Jetway.Content.ContentOptions.DevPanel = options.DevPanel;
             SceneSetup.Register(engine);
             SceneSetup.Start(engine, scene);
 

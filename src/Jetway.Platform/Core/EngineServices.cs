@@ -13,8 +13,6 @@ public sealed class EngineServices
 
     public IUrlOpener Urls { get; init; } = new RefusingUrlOpener();
 
-    public LaunchOptions Launch { get; init; } = new();
-
     /// <summary>Seed of the game's random source.</summary>
     public int Seed { get; init; } = 1;
 
