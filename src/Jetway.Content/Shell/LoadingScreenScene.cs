@@ -28,8 +28,8 @@ public static class LoadingScreenScene
         Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
 
         var plain = Panel(engine, PlainPanel, "Off we go!", "images/airplane");
-        var ad = Panel(engine, AdPanel, "Advert next", "images/rainbow");
-        Label(engine, "Advert Note", "A short advert comes after the bar.", new Vector3(0f, -0.3f, 0f), 0.34f, 5.4f, UI, 2, ad);
+        var ad = Panel(engine, AdPanel, "Advert next", "images/balloon");
+        Label(engine, "Advert Note", "A short advert comes soon.", new Vector3(0f, -0.4f, 0f), 0.36f, 5.4f, UI, 2, ad);
 
         Picture(engine, "Bar Frame", "images/bar-frame", BarPosition, new Vector2(8f, 0.9f), UI, 0);
 
@@ -45,11 +45,11 @@ public static class LoadingScreenScene
             i.SortingOrder = 1;
         });
 
-        var rider = Picture(engine, "Loading Plane", "images/loading-plane", BarPosition + new Vector3(-3.88f, 0.75f, 0f), new Vector2(1.2f, 0.8f), UI, 2);
+        var rider = Picture(engine, "Loading Plane", "images/loading-plane", BarPosition + new Vector3(-3.88f, 0.85f, 0f), new Vector2(1.2f, 0.8f), UI, 2);
         rider.AddComponent<BarRider>(r =>
         {
             r.bar = fillImage;
-            r.lift = 0.75f;
+            r.lift = 0.85f;
         });
 
         loading.fillingBar = fill;
@@ -61,7 +61,7 @@ public static class LoadingScreenScene
     {
         var panel = Picture(engine, name, "images/panel-small", new Vector3(0f, 1.1f, 0f), new Vector2(6f, 4f), UI, 0);
         Label(engine, name + " Words", words, new Vector3(0f, 2.25f, 0f), 0.75f, 5.4f, UI, 1, panel);
-        Picture(engine, name + " Picture", picture, new Vector3(0f, 0.75f, 0f), new Vector2(1.8f, 1.8f), UI, 1, panel);
+        Picture(engine, name + " Picture", picture, new Vector3(0f, 0.85f, 0f), new Vector2(1.6f, 1.6f), UI, 1, panel);
         panel.SetActive(false);
         return panel;
     }
