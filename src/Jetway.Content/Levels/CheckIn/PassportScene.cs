@@ -21,15 +21,15 @@ public static class PassportScene
     private static readonly Vector3 PageAt = PassportAt + (new Vector3(-1.425f, 0.1f, 0f) * PassportScale);
     private static readonly Vector3 MarkOnPage = new(2.925f, 0.1f, 0f);
 
-    private static readonly Vector3 DoorsAt = new(5.3f, 1.55f, 0f);
+    private static readonly Vector3 DoorsAt = new(5.3f, 1.05f, 0f);
 
     // Passengers farther back stand a little deeper, so nearer ones are drawn over them.
     private static readonly (Vector3 Position, float Scale)[] Places =
     [
         (new Vector3(-0.3f, 0.35f, 0f), 1f),
-        (new Vector3(1.9f, 0.65f, 0.1f), 0.85f),
-        (new Vector3(3.7f, 0.9f, 0.2f), 0.72f),
-        (new Vector3(5.3f, 1.1f, 0.3f), 0.6f),
+        (new Vector3(1.9f, 0.22f, 0.1f), 0.93f),
+        (new Vector3(3.75f, 0.12f, 0.2f), 0.86f),
+        (new Vector3(5.45f, 0.02f, 0.3f), 0.8f),
     ];
 
     private static readonly (string Name, string Animal, string Ink)[] Passengers =
@@ -60,7 +60,7 @@ public static class PassportScene
         Picture(engine, "Hall", "images/bg-hall", Vector3.Zero, new Vector2(15, 10), SceneKit.Background, 0);
 
         var doors = Doors(engine);
-        var hand = Picture(engine, "Hand", "images/hand-point", new Vector3(5.3f, -0.3f, 0), new Vector2(1.2f, 1.2f), SceneKit.Overlay, 10);
+        var hand = Picture(engine, "Hand", "images/hand-point", new Vector3(5.3f, -0.6f, 0), new Vector2(1.2f, 1.2f), SceneKit.Overlay, 10);
         hand.AddComponent<Animator>(a =>
         {
             a.AddState("Point", new AnimationClip(1f, loop: true).Scale(
@@ -252,8 +252,8 @@ public static class PassportScene
     private static GameObject Passenger(Engine engine, string name, string animal)
     {
         var passenger = engine.CreateObject(Capitalised(name));
-        passenger.LocalPosition = new Vector3(DoorsAt.X, DoorsAt.Y - 0.4f, 0.4f);
-        passenger.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        passenger.LocalPosition = new Vector3(DoorsAt.X, -0.21f, 0.4f);
+        passenger.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         passenger.AddComponent<Animator>(a =>
         {
             a.AddState(CheckInNames.Walking, new AnimationClip(0.5f, loop: true).Rotation(
