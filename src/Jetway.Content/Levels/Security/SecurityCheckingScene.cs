@@ -30,7 +30,7 @@ public static class SecurityCheckingScene
         Picture(engine, SceneKit.Background, "images/bg-security", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
 
         // The belt runs under the scanner; its right end is where bags go down, at bagPosition0.
-        Picture(engine, "Belt", "images/belt-long", new Vector2(9f, 0.6f), new Vector3(-2.6f, -1.78f, 0), SortingLayers.Default, 1);
+        Picture(engine, "Belt", "images/belt-long", new Vector2(9f, 0.6f), new Vector3(-2.6f, -1.78f, 0), SortingLayers.Default, -1);
         Picture(engine, Support, "images/scanner-support", new Vector2(5.6f, 1.4f), new Vector3(-2.39f, -2.45f, 0), TableItemsLayer);
         Picture(engine, Machine, "images/scanner", new Vector2(5f, 3.4f), new Vector3(-2.39f, -0.1f, 0), TableItemsLayer);
 
