@@ -105,8 +105,8 @@ public sealed class Physics2D
 
     private void Deliver(Collider self, Collider other, Phase phase)
     {
-        // Objects destroyed since the contact began hear nothing more.
-        if (self.GameObject.IsDestroyed || other.GameObject.IsDestroyed)
+        // Objects destroyed since the contact began hear nothing more; the one left behind still hears it end.
+        if (self.GameObject.IsDestroyed)
         {
             return;
         }
