@@ -42,7 +42,9 @@ internal sealed class RotateTween(GameObject target, float endDegrees, float dur
         delta = DeltaAngle(start, endDegrees);
     }
 
-    protected override void Apply(float t) => target.LocalRotation = t >= 1f ? start + delta : start + (delta * t);
+    // It lands on the angle asked for (10, not 370), so that code comparing angles afterwards sees what it set;
+    // overshooting eases pass t above 1 on the way and keep turning past it.
+    protected override void Apply(float t) => target.LocalRotation = t == 1f ? endDegrees : start + (delta * t);
 
     internal static float DeltaAngle(float from, float to)
     {
