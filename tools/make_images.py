@@ -16,6 +16,7 @@ from svgkit import PX, doc, png_size, rasterize, recolor_svg, TWEMOJI  # noqa: E
 import art  # noqa: E402
 import art_scenes  # noqa: E402,F401
 import art_more  # noqa: E402,F401
+import art_security  # noqa: E402,F401
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ASSETS = os.environ.get("ASSETS", os.path.join(ROOT, "assets"))

@@ -13,13 +13,14 @@ namespace Jetway.Content.Levels.Security;
 /// </summary>
 public static class BagSortingScene
 {
-    // Each kind of bag: its tag (the same as its bin's), its picture, and where its bin stands.
+    // Each kind of bag: its tag (the same as its bin's), its picture, and where its bin stands. Kinds differ in
+    // picture as well as colour, so that a child who mixes up colours still finds the bin.
     private static readonly (string Kind, string Bag, string Bin, float X)[] Kinds =
     [
-        ("Red", "suitcase-red", "bin-red", -5.6f),
+        ("Red", "backpack", "bin-red-backpack", -5.6f),
         ("Blue", "suitcase-blue", "bin-blue", -3.1f),
         ("Green", "suitcase-green", "bin-green", 3.1f),
-        ("Yellow", "suitcase-yellow", "bin-yellow", 5.6f),
+        ("Purple", "handbag", "bin-purple-handbag", 5.6f),
     ];
 
     // The belt's order of kinds: never the same bin twice running, every bin within the first four bags.
@@ -70,7 +71,7 @@ public static class BagSortingScene
             binObject.AddComponent<BagsCollision>(b => b.Posi = x);
         }
 
-        // The introduction: a red bag goes to the red bin.
+        // The introduction: the backpack goes to the bin that shows a backpack.
         var intro = Picture(engine, Txt, "images/panel-small", new Vector2(6f, 4f), new Vector3(0f, 1.2f, 0), SceneKit.UI);
         var label = engine.CreateObject("Intro Text", intro);
         label.LocalPosition = new Vector3(0f, 0.9f, 0);
@@ -83,9 +84,9 @@ public static class BagSortingScene
             t.SortingLayer = SceneKit.UI;
             t.SortingOrder = 1;
         });
-        Picture(engine, "Intro Bag", "images/suitcase-red", new Vector2(1.2f, 1.2f), new Vector3(-1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Picture(engine, "Intro Bag", "images/backpack", new Vector2(1.2f, 1.2f), new Vector3(-1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
         Picture(engine, "Intro Arrow", "images/hand-point-right", new Vector2(1f, 1f), new Vector3(0f, -0.55f, 0), SceneKit.UI, 1, intro);
-        Picture(engine, "Intro Bin", "images/bin-red", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Picture(engine, "Intro Bin", "images/bin-red-backpack", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
 
         var score = engine.CreateObject("Score");
         score.LocalPosition = new Vector3(-5.4f, 4.15f, 0);
