@@ -115,7 +115,8 @@ public static class PassportScene
             t.SortingOrder = 11;
         });
 
-        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", new Vector3(4.3f, -2.95f, 0), new Vector2(2.4f, 1.4f), SceneKit.Items, 5);
+        // Clear of the Enter key, whose tap brings the cash spot out: a tap on both would also take the cash at once.
+        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", new Vector3(4.3f, -2.75f, 0), new Vector2(2.4f, 1.4f), SceneKit.Items, 5);
         cashSpot.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(2.4f, 1.4f);
@@ -137,10 +138,11 @@ public static class PassportScene
         });
         cashText.SetActive(false);
 
-        Spot(engine, CheckInNames.Cash100Position, new Vector3(3.1f, -2.25f, 0));
-        Spot(engine, CheckInNames.Cash50Position, new Vector3(5.5f, -2.25f, 0));
-        Spot(engine, CheckInNames.Cash20Position, new Vector3(3.1f, -3.65f, 0));
-        Spot(engine, CheckInNames.Cash10Position, new Vector3(5.5f, -3.65f, 0));
+        // The notes come out in a square around the cash spot.
+        Spot(engine, CheckInNames.Cash100Position, new Vector3(3.1f, -2.05f, 0));
+        Spot(engine, CheckInNames.Cash50Position, new Vector3(5.5f, -2.05f, 0));
+        Spot(engine, CheckInNames.Cash20Position, new Vector3(3.1f, -3.45f, 0));
+        Spot(engine, CheckInNames.Cash10Position, new Vector3(5.5f, -3.45f, 0));
         var notes = new Dictionary<int, GameObject>
         {
             [10] = Note(engine, CheckInNames.Cash10, "images/note-10"),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
 using Jetway.Platform;
@@ -68,6 +69,8 @@ public class KeyboardTests
 
         host.Tap(CheckInNames.Backspace);
         Assert.Equal(Color.Red, host.TicketColor());
+        host.Tap(new Vector3(5.3f, -2.75f, 0f));
+        Assert.Equal(0, host.Counter().charactersDone);
         host.Tap(CheckInNames.Enter);
 
         Assert.Equal("", host.TicketText());
