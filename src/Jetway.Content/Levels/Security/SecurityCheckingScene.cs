@@ -25,7 +25,7 @@ public static class SecurityCheckingScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         SecurityChecking checking = null!;
-        var camera = Camera<SecurityChecking>(engine, c => checking = c);
+        Camera<SecurityChecking>(engine, c => checking = c);
 
         Picture(engine, SceneKit.Background, "images/bg-security", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
 
@@ -139,7 +139,6 @@ public static class SecurityCheckingScene
         checking.cat = queue;
         checking.characterManagerSecurity = manager;
         checking.tray = tray;
-        _ = camera;
 
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.ConveyorBelt);
