@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jetway.Platform;
 using Raylib_cs;
 
@@ -16,13 +17,19 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     // A stall (a window drag, a slow disk) must not fling the game forward in one step.
     private const float LongestStep = 1f / 15f;
 
-    /// <summary>Runs until the window closes or the game quits; returns the exit code.</summary>
+    private volatile bool stopAsked;
+
+    /// <summary>Runs until the window closes, the game quits or the process is asked to stop; returns the exit code.</summary>
     public int Run(RaylibAudio? audio)
     {
+        // Asked to stop from outside (Ctrl+C, a test ending the run): finish the frame and leave as if the window closed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
         using var assets = new AssetCache(catalogue);
         var drawer = new SceneDrawer(assets);
-        using var sampler = X11PointerSampler.TryStart();
-        var pump = new InputPump(engine, sampler);
+        using var buttons = X11ButtonWatcher.TryStart();
+        engine.Log.Debug(buttons is null ? "Pointer buttons: polled from the window" : "Pointer buttons: heard from the X server");
+        var pump = new InputPump(engine, buttons);
         var inspector = options.InspectPath is { } inspectPath ? new InspectorWriter(inspectPath) : null;
         var stats = new FrameStats();
         var frames = 0;
@@ -52,7 +59,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
 
             // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
             pump.Poll();
-            var last = engine.QuitRequested || Raylib.WindowShouldClose() || frames >= options.Frames;
+            var last = engine.QuitRequested || Raylib.WindowShouldClose() || stopAsked || frames >= options.Frames;
             Raylib.BeginDrawing();
             drawer.Draw(engine);
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
@@ -78,6 +85,12 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         }
 
         return 0;
+    }
+
+    private void StopAsked(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopAsked = true;
     }
 
     /// <summary>Sleeps in steps of about a millisecond until the next frame is due, polling input at each.</summary>

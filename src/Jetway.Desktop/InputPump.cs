@@ -8,11 +8,11 @@ namespace Jetway.Desktop;
 /// Reads the window's input as often as it is called and queues every change for the engine, which gives each
 /// queued press and release a frame of its own. raylib keeps only the latest button state, so a quick tap whose
 /// press and release both arrive between two polls would be lost: the loop polls about every millisecond between
-/// frames, and where the X server can be asked directly, the button comes from <see cref="X11PointerSampler"/>,
+/// frames, and where the X server can be asked directly, the button comes from <see cref="X11ButtonWatcher"/>,
 /// which also catches a tap made while a frame was being drawn. Touch reaches both as the mouse, so both drive the
 /// one pointer.
 /// </summary>
-internal sealed class InputPump(Engine engine, X11PointerSampler? sampler)
+internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
 {
     private readonly List<KeyboardKey> keysThisFrame = [];
     private bool down;
@@ -39,7 +39,7 @@ internal sealed class InputPump(Engine engine, X11PointerSampler? sampler)
             input.QueueMove(now);
         }
 
-        if (sampler is null)
+        if (buttons is null)
         {
             var isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
             if (isDown != down)
@@ -57,7 +57,7 @@ internal sealed class InputPump(Engine engine, X11PointerSampler? sampler)
         }
         else
         {
-            DrainSampler(input);
+            DrainWatcher(input);
         }
 
         // raylib empties both queues at each poll, so they are read after every one.
@@ -93,16 +93,16 @@ internal sealed class InputPump(Engine engine, X11PointerSampler? sampler)
 
     public void TakeWindowKeys() => keysThisFrame.Clear();
 
-    private void DrainSampler(PointerInput input)
+    private void DrainWatcher(PointerInput input)
     {
         var window = Raylib.GetWindowPosition();
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        while (sampler!.TryTake(out var change))
+        while (buttons!.TryTake(out var change))
         {
             var at = new Vector2(change.X, change.Y) - window;
             if (change.Down)
             {
-                // The sampler sees the whole desktop: a press counts only over this window, and only when the window
+                // The watcher hears the whole desktop: a press counts only over this window, and only when the window
                 // itself has the pointer (the window system says so; another window lying on top would have it instead).
                 var inside = at.X >= 0 && at.Y >= 0 && at.X < size.X && at.Y < size.Y;
                 if (!down && inside && Raylib.IsCursorOnScreen())
