@@ -10,6 +10,7 @@ public sealed class GameObject
     private Vector3 localPosition;
     private bool activeSelf = true;
     private bool runsWhilePaused;
+    private bool keptAcrossLoads;
 
     internal GameObject(Engine engine, string name, long id)
     {
@@ -32,7 +33,12 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
-    public bool KeptAcrossLoads { get; internal set; }
+    /// <summary>A kept object takes its whole tree along, children given to it later included.</summary>
+    public bool KeptAcrossLoads
+    {
+        get => Parent?.KeptAcrossLoads ?? keptAcrossLoads;
+        internal set => keptAcrossLoads = value;
+    }
 
     /// <summary>
     /// Objects that keep running while the game stands still (the advertisement and rating overlays): they get
