@@ -84,6 +84,12 @@ public static class PassportScene
         }
 
         // In front of the passengers: they queue and leave behind the desk.
+        // Passengers who have checked in stop just past the left edge; the pillar there hides them.
+        var pillar = Picture(engine, "Pillar", null, new Vector3(-7.1f, 0f, 0), new Vector2(0.8f, 10f), SceneKit.Characters, 60);
+        pillar.Require<Sprite>().Color = Color.FromHex("#CCD6DD");
+        var edge = Picture(engine, "Pillar Edge", null, new Vector3(0.3f, 0f, 0), new Vector2(0.2f, 10f), SceneKit.Characters, 61, pillar);
+        edge.Require<Sprite>().Color = Color.FromHex("#99AAB5");
+
         Picture(engine, "Counter", "images/counter", new Vector3(-1.775f, -2.32f, 0), new Vector2(7.26f, 3.96f), SceneKit.Characters, 50);
 
         var passport = Picture(engine, "Passport", "images/passport-open", PassportAt, new Vector2(6f, 3.8f), SceneKit.Items, 10);
@@ -210,7 +216,7 @@ public static class PassportScene
         Keys(engine, keyboard, ticketLabel, counter, manager);
     }
 
-    private static GameObject Picture(Engine engine, string name, string image, Vector3 at, Vector2 size, string layer, int order, GameObject? parent = null)
+    private static GameObject Picture(Engine engine, string name, string? image, Vector3 at, Vector2 size, string layer, int order, GameObject? parent = null)
     {
         var obj = engine.CreateObject(name, parent);
         obj.LocalPosition = at;

@@ -27,5 +27,6 @@ public class CheckInLevelTests
         host.Tap("Finish");
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
         Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 6f, "the level selection");
     }
 }
