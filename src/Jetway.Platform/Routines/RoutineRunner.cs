@@ -44,7 +44,7 @@ public sealed class RoutineRunner
 
     public int Count => routines.Count;
 
-    private sealed class DelayedCall(Component owner, MethodInfo method, double at, long frame)
+    private sealed class DelayedCall(Component owner, MethodInfo method, double at, long frame, bool realTime)
     {
         public Component Owner { get; } = owner;
 
@@ -53,6 +53,9 @@ public sealed class RoutineRunner
         public double At { get; } = at;
 
         public long Frame { get; } = frame;
+
+        /// <summary>Calls of objects that run while paused fall due on the host's clock, like their sequences.</summary>
+        public bool RealTime { get; } = realTime;
 
         public bool Done { get; set; }
     }
@@ -89,7 +92,9 @@ public sealed class RoutineRunner
     {
         var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException($"{owner.GetType().Name} has no parameterless method '{methodName}' to call later.");
-        calls.Add(new DelayedCall(owner, method, engine.Time.SinceStart + seconds, engine.Time.Frame));
+        var realTime = owner.GameObject.RunsWhilePaused;
+        var now = realTime ? engine.Time.RealSinceStart : engine.Time.SinceStart;
+        calls.Add(new DelayedCall(owner, method, now + seconds, engine.Time.Frame, realTime));
     }
 
     /// <summary>Cancels the delayed calls of a component, all of them or those of one method.</summary>
@@ -153,7 +158,7 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (!paused && frame > c.Frame && gameNow + Epsilon >= c.At)
+            if ((!paused || c.RealTime) && frame > c.Frame && (c.RealTime ? realNow : gameNow) + Epsilon >= c.At)
             {
                 c.Done = true;
                 c.Method.Invoke(c.Owner, BindingFlags.DoNotWrapExceptions, null, null, null);

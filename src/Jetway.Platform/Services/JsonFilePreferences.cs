@@ -120,8 +120,9 @@ public sealed partial class JsonFilePreferences : IPreferences
                 stream.Flush(flushToDisk: true);
             }
 
-            // The file in place was read (or written) by us and is good: it becomes the backup.
-            if (File.Exists(path))
+            // The file in place becomes the backup only if it still reads well: one spoiled on the disk since
+            // must not take the place of the good backup.
+            if (File.Exists(path) && TryRead(path, out _))
             {
                 File.Copy(path, backupPath, overwrite: true);
                 SyncFile(backupPath);
