@@ -31,6 +31,8 @@ public sealed class Engine
     private bool building;
     private Camera? cachedCamera;
     private IEngineRecorder? recorder;
+    private IAdsSdk? ads;
+    private IRatingPrompt? rating;
 
     public Engine(EngineServices services)
     {
@@ -71,6 +73,20 @@ public sealed class Engine
     public IPreferences Preferences => Services.Preferences;
 
     public IAudioOutput Audio => Services.Audio;
+
+    /// <summary>The advertising SDK; unless a host brings its own, our stand-in drawn inside the view.</summary>
+    public IAdsSdk Ads
+    {
+        get => ads ??= new StandInAds(this);
+        set => ads = value;
+    }
+
+    /// <summary>The store-rating prompt; unless a host brings its own, our star form drawn inside the view.</summary>
+    public IRatingPrompt Rating
+    {
+        get => rating ??= new StarRatingPrompt(this);
+        set => rating = value;
+    }
 
     /// <summary>Window size in pixels; the picture is letterboxed inside it.</summary>
     public Vector2 Screen { get; set; }

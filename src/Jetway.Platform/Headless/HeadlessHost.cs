@@ -34,6 +34,10 @@ public sealed class HeadlessHost : IEngineRecorder
             Recorder = this,
         };
         Urls.Recorder = this;
+
+        // Tests that are not about advertising see none: unless asked to, the stand-in has nothing on offer.
+        Ads = new StandInAds(Engine) { FailLoadsWith = options.AdvertisementsFill ? null : StandInAds.NoFillMessage };
+        Engine.Ads = Ads;
         registerScenes(Engine);
     }
 
@@ -48,6 +52,8 @@ public sealed class HeadlessHost : IEngineRecorder
     public FixedNetwork Network { get; }
 
     public RecordingUrlOpener Urls { get; }
+
+    public StandInAds Ads { get; }
 
     public IReadOnlyList<Record> Records => records;
 
@@ -180,6 +186,9 @@ public sealed class HeadlessOptions
     public NetworkReachability Network { get; init; } = NetworkReachability.ViaLocalAreaNetwork;
 
     public Vector2 ScreenSize { get; init; } = new(1200, 800);
+
+    /// <summary>Whether advertisement loads succeed; by default every load fails for want of an advertisement.</summary>
+    public bool AdvertisementsFill { get; init; }
 
     /// <summary>How long each clip is said to last, in seconds; 1 s when unknown.</summary>
     public Func<string, float> ClipLength { get; init; } = _ => 1f;

@@ -29,6 +29,16 @@ public sealed class SortingLayers
 
     public bool Contains(string layer) => index.ContainsKey(layer);
 
+    /// <summary>Adds the layer in front of every other one, unless the scene already has it somewhere.</summary>
+    public void AddOnTopIfMissing(string layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        if (index.TryAdd(layer, names.Count))
+        {
+            names.Add(layer);
+        }
+    }
+
     public int IndexOf(string layer, string objectName) =>
         index.TryGetValue(layer, out var i)
             ? i

@@ -1,0 +1,40 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+/// <summary>
+/// Asks once whether advertising may be personalised, stores the answer under "ConsentSet" and then brings
+/// advertising up; the privacy panel beside it only opens and closes.
+/// </summary>
+public sealed class ConcentAndPolicy : Component
+{
+    public GameObject consentPanel = null!;
+    public GameObject privacyPanel = null!;
+
+    protected override void OnStart()
+    {
+        if (!Engine.Preferences.HasKey(MainMenu.ConsentKey))
+        {
+            consentPanel.SetActive(true);
+            return;
+        }
+
+        MobAdsNetwork.instance?.InitializeAds();
+        consentPanel.SetActive(false);
+    }
+
+    public void Accept() => Answer(1);
+
+    public void Decline() => Answer(0);
+
+    public void ShowPrivacy() => privacyPanel.SetActive(true);
+
+    public void PrivacyOkay() => privacyPanel.SetActive(false);
+
+    private void Answer(int consent)
+    {
+        Engine.Preferences.SetInt(MainMenu.ConsentKey, consent);
+        consentPanel.SetActive(false);
+        MobAdsNetwork.instance?.InitializeAds();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Jetway.Platform;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

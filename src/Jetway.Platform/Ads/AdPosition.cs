@@ -1,0 +1,7 @@
+namespace Jetway.Platform;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

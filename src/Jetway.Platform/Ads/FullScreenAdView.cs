@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Jetway.Platform;
+
+/// <summary>
+/// A full-screen stand-in advertisement on the view: our picture over everything, and a big close button that
+/// comes after a short wait (an interstitial) or when the countdown to the reward has run out (a rewarded one).
+/// It runs on the host's clock, since the game stands still under it.
+/// </summary>
+internal sealed class FullScreenAdView : Component
+{
+    public const float InterstitialCloseAfter = 2f;
+    public const int RewardedCountdown = 5;
+
+    private static readonly Vector2 CornerSpot = new(-6.4f, 3.9f);
+    private static readonly Vector2 CloseSize = new(1.2f, 1.2f);
+
+    public float closeAfter;
+    public int countdown;
+    public GameObject close = null!;
+    public GameObject? countdownStar;
+    public TextLabel? countdownLabel;
+    public Action? rewarded;
+    public Action closed = null!;
+
+    private bool done;
+
+    public static GameObject Build(StandInAds sdk, string name, int countdown, Action? rewarded, Action closed)
+    {
+        var view = sdk.Engine.CreateObject(name, sdk.Root);
+        OverlayKit.Cover(view, name + " Picture", "images/interstitial", StandInAds.FullScreenOrder);
+        FullScreenAdView? component = null;
+        var close = OverlayKit.Button(view, StandInAds.CloseName, "images/btn-close", CornerSpot, CloseSize, StandInAds.FullScreenOrder + 2, () => component?.CloseTapped());
+        close.SetActive(false);
+        GameObject? star = null;
+        TextLabel? label = null;
+        if (countdown > 0)
+        {
+            star = OverlayKit.Picture(view, StandInAds.CountdownName, "images/star", CornerSpot, CloseSize, StandInAds.FullScreenOrder + 1);
+            label = OverlayKit.Label(star, StandInAds.CountdownName + " Number", "", new Vector2(0f, -0.05f), 0.6f, 1.2f, StandInAds.FullScreenOrder + 2);
+        }
+
+        component = view.AddComponent<FullScreenAdView>(v =>
+        {
+            v.closeAfter = InterstitialCloseAfter;
+            v.countdown = countdown;
+            v.close = close;
+            v.countdownStar = star;
+            v.countdownLabel = label;
+            v.rewarded = rewarded;
+            v.closed = closed;
+        });
+        return view;
+    }
+
+    protected internal override void OnCreated() => StartRoutine(Run());
+
+    private IEnumerator<Wait> Run()
+    {
+        if (countdown <= 0)
+        {
+            yield return Wait.Seconds(closeAfter);
+        }
+        else
+        {
+            for (var left = countdown; left > 0; left--)
+            {
+                countdownLabel!.Text = left.ToString(CultureInfo.InvariantCulture);
+                yield return Wait.Seconds(1f);
+            }
+
+            countdownStar!.SetActive(false);
+            rewarded?.Invoke();
+        }
+
+        close.SetActive(true);
+    }
+
+    public void CloseTapped()
+    {
+        if (done)
+        {
+            return;
+        }
+
+        done = true;
+        Engine.Destroy(GameObject);
+        closed();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Jetway.Platform;
+
+public enum RatingButton
+{
+    Send,
+    NotNow,
+    Never,
+}

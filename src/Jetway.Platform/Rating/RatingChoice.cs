@@ -1,0 +1,4 @@
+namespace Jetway.Platform;
+
+/// <summary>How the star form was left: the button, and the stars picked by then.</summary>
+public readonly record struct RatingChoice(RatingButton Button, int Stars);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+
+namespace Jetway.Tests.Ads;
+
+/// <summary>
+/// A tiny scene for the advertising tests: the camera, the wrapper and a plane that a tween can move. The
+/// stand-in advertisements load here unless a test says otherwise.
+/// </summary>
+internal static class AdsStage
+{
+    public const string Name = "Ads Stage";
+    public const string WrapperName = "MobAdsNetwork";
+    public const string PlaneName = "Plane";
+    public const string Package = "com.jetway.tests";
+
+    public static HeadlessHost Open(
+        Action<MobAdsNetwork>? wrapper = null,
+        NetworkReachability network = NetworkReachability.ViaLocalAreaNetwork,
+        Action<IPreferences>? keys = null,
+        Action<Platform.Engine>? more = null)
+    {
+        MobAdsNetwork.ResetForNewRun();
+        var host = new HeadlessHost(
+            engine => engine.RegisterScene(Name, e => Build(e, wrapper, more)),
+            new HeadlessOptions { Network = network, AdvertisementsFill = true });
+        keys?.Invoke(host.Preferences);
+        host.Start(Name);
+        host.RunFrames(1);
+        return host;
+    }
+
+    public static MobAdsNetwork Wrapper => MobAdsNetwork.instance ?? throw new InvalidOperationException("No advertising wrapper.");
+
+    public static bool Showing(this HeadlessHost host, string overlay) => host.Engine.Find(overlay) is not null;
+
+    public static void RunUntilInitialised(this HeadlessHost host) =>
+        host.RunUntil(() => Wrapper.initialized, timeoutSeconds: 5f, what: "advertising to come up");
+
+    public static IEnumerable<AdLoad> LoadsOf(this HeadlessHost host, AdKind kind) => host.Ads.Loads.Where(l => l.Kind == kind);
+
+    private static void Build(Platform.Engine engine, Action<MobAdsNetwork>? wrapper, Action<Platform.Engine>? more)
+    {
+        engine.SortingLayers.Define("Background", SortingLayers.Default, "UI", "Overlay");
+        var camera = engine.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+        engine.CreateObject(PlaneName);
+        engine.CreateObject(WrapperName).AddComponent<MobAdsNetwork>(w =>
+        {
+            w.PackageName = Package;
+            wrapper?.Invoke(w);
+        });
+        more?.Invoke(engine);
+    }
+}

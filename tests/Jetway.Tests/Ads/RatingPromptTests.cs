@@ -1,0 +1,177 @@
+using System.Numerics;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+
+namespace Jetway.Tests.Ads;
+
+public class RatingPromptTests
+{
+    [Theory]
+    [InlineData(StarRatingForm.NotNowName, 5, 0)]
+    [InlineData(StarRatingForm.NeverName, 5, 1)]
+    [InlineData(StarRatingForm.SendName, 3, 1)]
+    public void Form_LeftByAButtonThatOpensNothing_CallsBackOnce(string button, int stars, int done)
+    {
+        var (host, prompt, closed) = RatingFixture.Ask();
+        Assert.True(host.Engine.GamePaused);
+
+        host.Tap(StarRatingForm.StarPrefix + stars);
+        var point = host.PointOf(host.Find(button));
+        host.Tap(point);
+        host.Tap(point);
+        host.RunFrames(2);
+
+        Assert.Equal(1, closed.Count);
+        Assert.False(host.Showing(StarRatingForm.RootName));
+        Assert.False(host.Showing(GrownUpCheck.RootName));
+        Assert.False(host.Engine.GamePaused);
+        Assert.Empty(host.Urls.Opened);
+        Assert.Equal(done, host.Preferences.GetInt(StarRatingPrompt.DoneKey));
+        Assert.False(prompt.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Send_WithEnoughStars_OpensTheStorePage_OnlyWhenAGrownUpAnswers(bool rightAnswer, bool opened)
+    {
+        var (host, _, closed) = RatingFixture.Ask();
+
+        host.Tap(StarRatingForm.StarPrefix + 4);
+        host.Tap(StarRatingForm.SendName);
+        var check = host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>();
+        Assert.Contains(GrownUpCheck.VoiceName, host.SoundsPlayed);
+        Assert.True(host.Engine.GamePaused);
+        Assert.Equal(0, closed.Count);
+
+        host.Tap(GrownUpCheck.AnswerPrefix + (rightAnswer ? check.Answer : check.choices.First(c => c != check.Answer)));
+        host.RunFrames(2);
+
+        Assert.Equal(opened ? ["market://details?id=" + RatingFixture.Package] : [], host.Urls.Opened);
+        Assert.Equal(1, closed.Count);
+        Assert.False(host.Showing(GrownUpCheck.RootName));
+        Assert.False(host.Engine.GamePaused);
+        Assert.Equal(1, host.Preferences.GetInt(StarRatingPrompt.DoneKey));
+    }
+
+    [Fact]
+    public void StorePage_ThatCannotOpen_IsLoggedAndTheGameGoesOn()
+    {
+        var (host, _, closed) = RatingFixture.Ask();
+        host.Urls.Fail = true;
+
+        host.Tap(StarRatingForm.StarPrefix + 5);
+        host.Tap(StarRatingForm.SendName);
+        host.Tap(GrownUpCheck.AnswerPrefix + host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>().Answer);
+
+        Assert.Equal(1, closed.Count);
+        Assert.Contains(host.Logs, l => l.StartsWith("Could not open 'market://details?id=", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(5, 3, 1)]
+    public void Prompt_WhoseConditionsDoNotAllowIt_CallsBackAtOnce(int earlierLaunches, int events, int done)
+    {
+        var (host, prompt, closed) = RatingFixture.Ask(earlierLaunches, events, done);
+
+        Assert.Equal(1, closed.Count);
+        Assert.False(prompt.IsShowing);
+        Assert.False(host.Engine.GamePaused);
+        Assert.Equal(earlierLaunches + 1, host.Preferences.GetInt(StarRatingPrompt.LaunchesKey));
+    }
+
+    [Fact]
+    public void Prompt_WithoutItsSettings_StillCallsBack()
+    {
+        var (host, prompt, closed) = RatingFixture.Ask(withSettings: false);
+
+        Assert.Equal(1, closed.Count);
+        Assert.False(prompt.IsShowing);
+        Assert.Contains("The rating prompt has no settings, so it does not ask.", host.Logs);
+    }
+
+    [Fact]
+    public void Form_InASceneThatNamesNoOverlayLayer_StillDrawsOverEverything()
+    {
+        var (host, _, _) = RatingFixture.Ask();
+        var renderers = new List<Renderer>();
+
+        host.Engine.CollectRenderers(renderers);
+
+        Assert.Equal(RatingFixture.Scenery, renderers[0].GameObject.Name);
+        Assert.All(renderers.Skip(1), r => Assert.True(r.GameObject.IsDescendantOf(host.Find(StarRatingForm.RootName))));
+    }
+
+    [Fact]
+    public void GrownUpCheck_AskedAgain_DrawsANewSum_WithTheAnswerAmongThreeCards()
+    {
+        var host = RatingFixture.Open();
+        var sums = new HashSet<(int, int)>();
+        for (var i = 0; i < 8; i++)
+        {
+            bool? passed = null;
+            var check = GrownUpCheck.Ask(host.Engine, p => passed = p);
+            Assert.Equal(3, check.choices.Distinct().Count());
+            Assert.Contains(check.Answer, check.choices);
+            sums.Add((check.first, check.second));
+
+            host.Tap(GrownUpCheck.CloseName);
+            Assert.False(passed);
+        }
+
+        Assert.True(sums.Count > 1);
+    }
+}
+
+file static class RatingFixture
+{
+    public const string Package = "com.jetway.tests";
+    public const string Scenery = "Scenery";
+
+    public static HeadlessHost Open(Action<IPreferences>? keys = null)
+    {
+        var host = new HeadlessHost(engine => engine.RegisterScene("Rating Stage", e =>
+        {
+            var camera = e.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.LocalPosition = new Vector3(0f, 0f, -10f);
+            camera.AddComponent<Camera>();
+
+            // The scene names no layers of its own, and draws this as high as it can on the one it has.
+            e.CreateObject(Scenery).AddComponent<Sprite>(r => r.SortingOrder = int.MaxValue);
+        }));
+        keys?.Invoke(host.Preferences);
+        host.Start("Rating Stage");
+        host.RunFrames(1);
+        return host;
+    }
+
+    /// <summary>A run whose earlier launches and custom events allow the prompt unless told otherwise.</summary>
+    public static (HeadlessHost Host, StarRatingPrompt Prompt, Counter Closed) Ask(
+        int earlierLaunches = 1,
+        int events = 1,
+        int done = 0,
+        bool withSettings = true)
+    {
+        var host = Open(k =>
+        {
+            k.SetInt(StarRatingPrompt.LaunchesKey, earlierLaunches);
+            k.SetInt(StarRatingPrompt.EventsKey, events);
+            k.SetInt(StarRatingPrompt.DoneKey, done);
+        });
+        var prompt = (StarRatingPrompt)host.Engine.Rating;
+        prompt.Settings = withSettings ? new RatingSettings { PackageName = Package } : null;
+        var closed = new Counter();
+        prompt.ShowIfAllowed(closed.Add);
+        return (host, prompt, closed);
+    }
+}
+
+file sealed class Counter
+{
+    public int Count { get; private set; }
+
+    public void Add() => Count++;
+}
