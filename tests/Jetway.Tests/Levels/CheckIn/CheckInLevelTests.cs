@@ -15,7 +15,15 @@ public class CheckInLevelTests
         {
             host.WaitForStamp();
             Assert.Equal(0, host.Preferences.GetInt(UnlockKeys.Level2));
-            host.ServeFrontPassenger();
+            var leaving = host.Queue().myCharacters[0];
+            host.ServeUpToCashSpot();
+            host.Pay();
+            host.RunUntil(() => host.Count(Sounds.Task) == passenger + 1, 5f, "the praise cue");
+
+            // The fourth payment opens the next level before its passenger has walked away.
+            Assert.Equal(passenger == 3 ? 1 : 0, host.Preferences.GetInt(UnlockKeys.Level2));
+            Assert.Contains(leaving, host.Queue().myCharacters);
+            host.RunUntil(() => !host.Queue().myCharacters.Contains(leaving), 10f, "the passenger to leave");
         }
 
         Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level2));

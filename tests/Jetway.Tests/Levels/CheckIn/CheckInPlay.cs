@@ -92,13 +92,4 @@ internal static class CheckInPlay
         counter.leftCash = amount;
         return counter;
     }
-
-    /// <summary>Serves the front passenger from its stamp to its last note and waits until it has left.</summary>
-    public static void ServeFrontPassenger(this HeadlessHost host)
-    {
-        var leaving = host.Queue().myCharacters[0];
-        host.ServeUpToCashSpot();
-        host.Pay();
-        host.RunUntil(() => !host.Queue().myCharacters.Contains(leaving), 10f, "the passenger to leave");
-    }
 }

@@ -61,4 +61,18 @@ public class StampTests
         Assert.True(host.Count(Sounds.RubberStamp) >= 1);
         Assert.Equal(home, red.Position);
     }
+
+    [Fact]
+    public void PassportOpened_WhileTheFrontPassengerIsNotAtTheCounter_ShowsOnlyThePassport()
+    {
+        var host = CheckInPlay.Start();
+        var counter = host.Counter();
+
+        counter.stampPassport();
+        host.RunFrames(1);
+
+        Assert.True(counter.passport.ActiveSelf);
+        Assert.False(counter.characterData[0].ActiveSelf);
+        Assert.All(counter.stamps, s => Assert.False(s.ActiveSelf));
+    }
 }
