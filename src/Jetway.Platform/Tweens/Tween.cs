@@ -7,6 +7,9 @@ namespace Jetway.Platform;
 /// </summary>
 public abstract class Tween
 {
+    // Frame times add up with rounding errors: sixty frames of 1/60 s fall a hair short of a second. An end
+    // that close counts as reached, so that a tween of N seconds ends with a wait of N seconds, not a frame later.
+    private const float EndTolerance = 1e-4f;
     private Action? onStart;
     private Action? onComplete;
     private float elapsed;
@@ -120,7 +123,7 @@ public abstract class Tween
         }
 
         elapsed += dt;
-        if (Duration <= 0f || elapsed >= Duration)
+        if (Duration <= 0f || elapsed >= Duration - EndTolerance)
         {
             loopsDone++;
             if (Loops != -1 && loopsDone >= Loops)
@@ -132,7 +135,7 @@ public abstract class Tween
             }
 
             // Restart from the start value; a zero-length loop just sits at its end.
-            elapsed = Duration <= 0f ? 0f : elapsed % Duration;
+            elapsed = Duration <= 0f ? 0f : MathF.Max(0f, elapsed - Duration) % Duration;
             if (Duration <= 0f)
             {
                 Apply(1f);

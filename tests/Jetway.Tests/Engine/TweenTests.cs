@@ -37,6 +37,22 @@ public class TweenTests
     }
 
     [Theory]
+    [InlineData(0.1f, 6, 1)]
+    [InlineData(1f, 60, 1)]
+    [InlineData(4f, 240, 1)]
+    [InlineData(1f, 180, 3)]
+    public void Tween_OfSomeSeconds_CompletesAfterThatManySecondsOfFrames(float seconds, int frames, int loops)
+    {
+        var (host, thing, _, _) = Open();
+        var completedOn = new List<long>();
+        thing.MoveXTo(1f, seconds).SetLoops(loops).OnComplete(() => completedOn.Add(host.Engine.Time.Frame));
+
+        host.RunFor((seconds * loops) + 1f);
+
+        Assert.Equal([frames], completedOn);
+    }
+
+    [Theory]
     [InlineData("move")]
     [InlineData("move x")]
     [InlineData("rotate")]
