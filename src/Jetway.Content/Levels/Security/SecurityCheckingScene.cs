@@ -67,7 +67,8 @@ public static class SecurityCheckingScene
                 new Key<Vector3>(1f, new Vector3(-2.39f, -0.4f, 0))));
         });
 
-        var bagCheckPosition = Spot(engine, "Bag Check Position", new Vector3(1.7f, -2.55f, 0), 0.9f);
+        // The passenger stands right of the bag it puts down, so the bag never covers its face.
+        var bagCheckPosition = Spot(engine, "Bag Check Position", new Vector3(2.7f, -2.6f, 0), 0.9f);
         var bagPosition0 = Spot(engine, "Bag Position 0", new Vector3(1.3f, -0.88f, 0), 1f);
 
         // Everyone waits at the same spot left of the scanner, a little nearer than the queue.
@@ -163,7 +164,7 @@ public static class SecurityCheckingScene
     {
         var order = (Passengers.Length - index) * 10;
         var passenger = engine.CreateObject(p.Name);
-        passenger.LocalPosition = new Vector3(3.3f + (1.6f * index), -1.5f + (0.1f * index), 0);
+        passenger.LocalPosition = new Vector3(4.2f + (1.25f * index), -1.5f + (0.1f * index), 0);
         var queueScale = 0.75f - (0.03f * index);
         passenger.LocalScale = new Vector3(queueScale, queueScale, 1f);
         passenger.AddComponent<Animator>(a =>
