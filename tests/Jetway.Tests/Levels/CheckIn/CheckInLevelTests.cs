@@ -1,4 +1,6 @@
+using Jetway.Content.Shell;
 using Jetway.Game.Shell;
+using Jetway.Platform.Headless;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
@@ -7,9 +9,12 @@ namespace Jetway.Tests.Levels.CheckIn;
 public class CheckInLevelTests
 {
     [Fact]
-    public void Level_PlayedByPointerAlone_UnlocksSecurityAndFinishGoesToLevelSelection()
+    public void Level_PlayedByPointerAloneFromItsTile_OpensTheSecurityTile()
     {
-        var host = CheckInPlay.Start(seed: 7);
+        var host = ShellRun.Open(SceneNames.LevelSelection, options: new HeadlessOptions { Seed = 7 });
+        host.Tap(LevelSelectionScene.Passport);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.PassportScene, 6f, "the check-in counter");
+        host.RunFrames(1);
         host.Tap("Doors");
         for (var passenger = 0; passenger < 4; passenger++)
         {
@@ -26,8 +31,7 @@ public class CheckInLevelTests
             host.RunUntil(() => !host.Queue().myCharacters.Contains(leaving), 10f, "the passenger to leave");
         }
 
-        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level2));
-        Assert.Equal(4, host.Count("task"));
+        Assert.Equal(4, host.Count(Sounds.Task));
         Assert.Equal(1, host.Count(Sounds.Vocal));
         Assert.Empty(host.Queue().myCharacters);
 
@@ -36,5 +40,7 @@ public class CheckInLevelTests
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
         Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 6f, "the level selection");
+        host.RunFrames(1);
+        Assert.Null(host.Engine.Find(LevelSelectionScene.LockSecurity));
     }
 }
