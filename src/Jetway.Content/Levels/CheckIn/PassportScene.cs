@@ -83,13 +83,13 @@ public static class PassportScene
             places.Add(place);
         }
 
-        // In front of the passengers: they queue and leave behind the desk.
         // Passengers who have checked in stop just past the left edge; the pillar there hides them.
         var pillar = Picture(engine, "Pillar", null, new Vector3(-7.1f, 0f, 0), new Vector2(0.8f, 10f), SceneKit.Characters, 60);
         pillar.Require<Sprite>().Color = Color.FromHex("#CCD6DD");
         var edge = Picture(engine, "Pillar Edge", null, new Vector3(0.3f, 0f, 0), new Vector2(0.2f, 10f), SceneKit.Characters, 61, pillar);
         edge.Require<Sprite>().Color = Color.FromHex("#99AAB5");
 
+        // In front of the passengers: they queue and leave behind the desk.
         Picture(engine, "Counter", "images/counter", new Vector3(-1.775f, -2.32f, 0), new Vector2(7.26f, 3.96f), SceneKit.Characters, 50);
 
         var passport = Picture(engine, "Passport", "images/passport-open", PassportAt, new Vector2(6f, 3.8f), SceneKit.Items, 10);
