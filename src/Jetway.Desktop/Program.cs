@@ -31,11 +31,6 @@ internal static class Program
             return Fail(e.Message);
         }
 
-        if (DisplayCheck.Problem() is { } displayProblem)
-        {
-            return Fail(displayProblem);
-        }
-
         using var logger = SerilogSink.Create(options.LogPath);
         var log = new SerilogSink(logger);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,6 +60,11 @@ internal static class Program
             if (missing.Count > 0)
             {
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
+            }
+
+            if (DisplayCheck.Problem() is { } displayProblem)
+            {
+                return Fail(displayProblem);
             }
 
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

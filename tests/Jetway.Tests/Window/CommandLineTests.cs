@@ -41,12 +41,34 @@ public sealed class CommandLineTests
         Assert.Contains("DISPLAY", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void MissingPicture_OfTheFirstScene_IsNamed_AndEndsTheRunBeforeAnyWindow()
+    {
+        // The program finds its assets in the nearest "assets" folder above where it runs: here, an empty one.
+        var folder = Directory.CreateTempSubdirectory("jetway-no-assets-");
+        try
+        {
+            var assets = Directory.CreateDirectory(Path.Combine(folder.FullName, "assets"));
+            var (code, _, error) = RunIn(folder.FullName, "--mute", "--prefs", Path.Combine(folder.FullName, "prefs.json"), "--log", Path.Combine(folder.FullName, "log.txt"));
+            Assert.Equal(2, code);
+            Assert.Contains("missing image", error, StringComparison.Ordinal);
+            Assert.Contains(Path.Combine(assets.FullName, "images"), error, StringComparison.Ordinal);
+            Assert.DoesNotContain("DISPLAY", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static (int Code, string Output, string Error) Run(params string[] args) => RunIn(GameProcess.RepositoryRoot, args);
+
     /// <summary>Runs the program with neither an X nor a Wayland display, so nothing can open by mistake.</summary>
-    private static (int Code, string Output, string Error) Run(params string[] args)
+    private static (int Code, string Output, string Error) RunIn(string workingDirectory, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            WorkingDirectory = GameProcess.RepositoryRoot,
+            WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
