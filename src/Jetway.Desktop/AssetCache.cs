@@ -52,7 +52,8 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
                 return dot;
             }
 
-            var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+            // Fading to a clear white, not a clear black, so the blob has no dark rim where it is blended.
+            var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Smooth(ref texture);
