@@ -32,8 +32,14 @@ internal sealed class SceneDrawer(AssetCache assets)
             return;
         }
 
-        Raylib.DrawRectangleRec(new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), ToRay(camera.Background));
-        Raylib.BeginScissorMode((int)MathF.Round(viewport.X), (int)MathF.Round(viewport.Y), (int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height));
+        // The view rarely lands on whole pixels; a row it only half covers would show a seam of the camera's
+        // background, so the picture is clipped to the pixels it covers whole and the bars take the rest.
+        var left = (int)MathF.Ceiling(viewport.X);
+        var top = (int)MathF.Ceiling(viewport.Y);
+        var right = (int)MathF.Floor(viewport.X + viewport.Width);
+        var bottom = (int)MathF.Floor(viewport.Y + viewport.Height);
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        Raylib.DrawRectangle(left, top, right - left, bottom - top, ToRay(camera.Background));
         var ppu = camera.PixelsPerUnit;
         engine.CollectRenderers(renderers);
         foreach (var r in renderers)
