@@ -18,6 +18,7 @@ public static class AdsTestPanel
     public const string HideBannerButton = "btnAdsHideBanner";
     public const string InterstitialButton = "btnAdsInterstitial";
     public const string RewardedButton = "btnAdsRewarded";
+    public const string RateUsButton = "btnAdsRateUs";
     public const string SuccessCount = "successCount";
     public const string FailCount = "failCOunt";
 
@@ -44,9 +45,13 @@ public static class AdsTestPanel
         DevButton(engine, panel, HideBannerButton, "Banner off", 1.3f, () => script?.HideBanner());
         DevButton(engine, panel, InterstitialButton, "Full screen", 0.4f, () => script?.ShowIntersitial());
         DevButton(engine, panel, RewardedButton, "Rewarded", -0.5f, () => script?.ShowRewardedAd());
-        Label(engine, "Ads Rewards Caption", "earned / missed", new Vector3(Column, -1.3f, 0f), 0.28f, 2.2f, Overlay, Order, panel);
-        var success = Label(engine, SuccessCount, "0", new Vector3(Column - 0.5f, -1.85f, 0f), 0.5f, 1f, Overlay, Order, panel);
-        var fail = Label(engine, FailCount, "0", new Vector3(Column + 0.5f, -1.85f, 0f), 0.5f, 1f, Overlay, Order, panel);
+
+        // The store page, through the grown-up check, as a "rate us" button in a menu would open it.
+        DevButton(engine, panel, RateUsButton, "Rate us", -1.4f, () => MobAdsNetwork.instance?.RateUs());
+        Picture(engine, "Ads Rewards Card", null, new Vector3(Column, -2.6f, 0f), new Vector2(ButtonSize.X, 1.2f), Overlay, Order, panel, PanelLight);
+        Label(engine, "Ads Rewards Caption", "earned  missed", new Vector3(Column, -2.25f, 0f), 0.28f, ButtonSize.X, Overlay, Order + 1, panel);
+        var success = Label(engine, SuccessCount, "0", new Vector3(Column - 0.45f, -2.75f, 0f), 0.5f, 0.9f, Overlay, Order + 1, panel);
+        var fail = Label(engine, FailCount, "0", new Vector3(Column + 0.45f, -2.75f, 0f), 0.5f, 0.9f, Overlay, Order + 1, panel);
 
         script = panel.AddComponent<AdsCallingScript>(s =>
         {

@@ -71,8 +71,7 @@ public static class MainMenuScene
 
         if (ContentOptions.DevPanel)
         {
-            // The advertising test panel joins here once it is in:
-            // AdsTestPanel.Build(engine);
+            AdsTestPanel.Build(engine);
         }
     }
 

@@ -11,8 +11,10 @@ internal sealed class StandInBanner : IBannerAd
 {
     public const float Height = 1f;
 
-    // The picture's own sky, so that the strip and the picture read as one.
-    private static readonly Color Strip = Color.FromHex("#BBDDF5");
+    // A light strip with a grey edge, so that the banner reads as apart from the scene under it.
+    private static readonly Color Strip = Color.FromHex("#F5F8FA");
+    private static readonly Color Edge = Color.FromHex("#CCD6DD");
+    private const float EdgeHeight = 0.06f;
 
     private readonly StandInAds sdk;
     private readonly GameObject view;
@@ -27,6 +29,8 @@ internal sealed class StandInBanner : IBannerAd
         UnitId = unitId;
         var y = position == AdPosition.Top ? OverlayKit.HalfView.Y - (Height / 2f) : -OverlayKit.HalfView.Y + (Height / 2f);
         view = OverlayKit.Picture(sdk.Root, StandInAds.BannerName, null, new Vector2(0f, y), new Vector2(OverlayKit.HalfView.X * 2f, Height), StandInAds.BannerOrder, Strip);
+        var edgeY = position == AdPosition.Top ? -(Height + EdgeHeight) / 2f : (Height + EdgeHeight) / 2f;
+        OverlayKit.Picture(view, "Ad Banner Edge", null, new Vector2(0f, edgeY), new Vector2(OverlayKit.HalfView.X * 2f, EdgeHeight), StandInAds.BannerOrder, Edge);
         OverlayKit.Picture(view, "Ad Banner Picture", "images/ad-banner", Vector2.Zero, new Vector2(6.4f, Height), StandInAds.BannerOrder + 1);
         view.SetActive(false);
     }

@@ -19,7 +19,7 @@ public sealed class StarRatingForm : Component
 
     private const int Order = 250;
     private static readonly Vector2 StarSize = new(1.1f, 1.1f);
-    private static readonly Vector2 ButtonSize = new(2.2f, 1f);
+    private static readonly Vector2 ButtonSize = new(2.3f, 1.05f);
 
     public List<Sprite> stars = [];
     public Action<RatingChoice> left = null!;
