@@ -21,7 +21,7 @@ public class SecurityLevelPlayTests
     public void SecurityLevel_PlayedByPointerFromItsTile_StoresLevel3AndReturnsToTheSelection()
     {
         SecurityStatics.ResetForNewRun();
-        var host = new HeadlessHost(GameScenes.Register);
+        var host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = 5 });
         host.Preferences.SetInt(UnlockKeys.Level2, 1);
         GameScenes.Start(host.Engine, SceneNames.LevelSelection);
         host.RunFrames(1);
