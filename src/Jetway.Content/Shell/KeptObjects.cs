@@ -12,6 +12,9 @@ public static class KeptObjects
     public const string AdsWrapper = "MobAdsNetwork";
     public const string Music = Sounds.BgSound;
 
+    /// <summary>The game's page in the store: where a good rating, passed by a grown-up, is sent.</summary>
+    public const string PackageName = "com.jetway.airport";
+
     public static void Build(Engine engine)
     {
         AddAdsWrapper(engine);
@@ -22,7 +25,7 @@ public static class KeptObjects
     {
         ArgumentNullException.ThrowIfNull(engine);
         var wrapper = engine.CreateObject(AdsWrapper);
-        wrapper.AddComponent<MobAdsNetwork>();
+        wrapper.AddComponent<MobAdsNetwork>(w => w.PackageName = PackageName);
         return wrapper;
     }
 
