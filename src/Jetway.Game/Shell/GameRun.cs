@@ -8,6 +8,6 @@ public static class GameRun
         Loading.ResetForNewRun();
         GameManager.ResetForNewRun();
         BgSoundController.ResetForNewRun();
-        MobAdsNetwork.instance = null;
+        MobAdsNetwork.ResetForNewRun();
     }
 }

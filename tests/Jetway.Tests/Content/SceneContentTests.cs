@@ -57,7 +57,7 @@ public class SceneContentTests
         GameRun.ResetForNewRun();
         host.Start(GameScenes.FirstScene);
 
-        Assert.NotNull(host.Engine.Find("MobAdsNetwork")?.GetComponent<MobAdsNetwork>());
+        Assert.NotNull(host.Engine.Find(Jetway.Content.Shell.KeptObjects.AdsWrapper)?.GetComponent<MobAdsNetwork>());
         var music = host.Find(Sounds.BgSound);
         Assert.NotNull(music.GetComponent<BgSoundController>());
         Assert.True(music.Require<AudioSource>().Loop);

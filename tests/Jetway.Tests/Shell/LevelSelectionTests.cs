@@ -48,6 +48,7 @@ public class LevelSelectionTests
         Assert.Equal(SceneNames.Loading, host.LastScene());
         Assert.Contains("Selection", host.Logs);
         Assert.Equal(tilePicture, box.Image);
+        Assert.Equal(CustumBannerStatus.hide, MobAdsNetwork.instance!.custumBannerStatus);
     }
 
     [Theory]

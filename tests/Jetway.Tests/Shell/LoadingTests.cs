@@ -63,5 +63,40 @@ public class LoadingTests
         Assert.Contains(host.Logs, l => l.Contains($"\"{scene}\"", StringComparison.Ordinal) && l.Contains(SceneNames.LevelSelection, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1, NetworkReachability.ViaLocalAreaNetwork, false)]
+    [InlineData(2, NetworkReachability.ViaLocalAreaNetwork, true)]
+    [InlineData(2, NetworkReachability.NotReachable, true)]
+    [InlineData(3, NetworkReachability.ViaCarrierDataNetwork, false)]
+    public void Visit_AsksForTheInterstitialHalfWayOnEverySecondOne(int visit, NetworkReachability network, bool advert)
+    {
+        // Advertising comes up on the title screen while online; an advertisement loaded then shows even offline.
+        var host = ShellRun.Open(SceneNames.MainMenu, options: new HeadlessOptions { AdvertisementsFill = true });
+        host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true, timeoutSeconds: 5f, what: "an interstitial to load");
+        host.Network.Reachability = network;
+        GameManager.Instance.addcount = visit - 1;
+        Loading.LoadThrough(host.Engine, SceneNames.LevelSelection);
+        host.RunFrames(2);
+        Assert.Equal(Name, host.Engine.SceneName);
+
+        host.RunFor(1.9f);
+        Assert.False(host.Ads.FullScreenShowing);
+        host.RunFor(0.2f);
+
+        Assert.Equal(advert, host.Ads.FullScreenShowing);
+        Assert.Equal(CustumBannerStatus.show, MobAdsNetwork.instance!.custumBannerStatus);
+    }
+
+    [Fact]
+    public void BarFull_HidesTheBannerAsItLeaves()
+    {
+        var host = ShellRun.Open(Name, _ => Loading.SceneName = SceneNames.PassportScene);
+
+        host.RunFor(4.1f);
+
+        Assert.Equal(SceneNames.PassportScene, host.Engine.SceneName);
+        Assert.Equal(CustumBannerStatus.hide, MobAdsNetwork.instance!.custumBannerStatus);
+    }
+
     private static GameObject Panel(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
 }

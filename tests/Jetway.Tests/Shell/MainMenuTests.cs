@@ -105,6 +105,19 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void SecondVisit_DoesNotBringAdvertisingUpAgain()
+    {
+        var host = ShellRun.Open(Name);
+        host.RunUntil(() => MobAdsNetwork.instance!.initialized, timeoutSeconds: 5f, what: "advertising to come up");
+
+        host.Engine.LoadScene(Name);
+        host.RunFor(2f);
+
+        Assert.Equal(1, host.Ads.InitializeCalls);
+        Assert.Equal(CustumBannerStatus.show, MobAdsNetwork.instance!.custumBannerStatus);
+    }
+
+    [Fact]
     public void BagsAnimation_TenthBag_IsACopyOfTheFirstTemplateAgain()
     {
         var host = ShellRun.Open(Name);
