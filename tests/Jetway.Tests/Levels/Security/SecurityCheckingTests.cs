@@ -56,6 +56,7 @@ public class SecurityCheckingTests
         host.Drag(first, TrayIn);
         Assert.Equal(1, ProItemsColided.itemsCount);
         Assert.Equal(host.Find("Tray"), host.Find(first).Parent);
+        Assert.Equal(0f, host.Find("Hand 2").Require<Sprite>().Color.A);
         Assert.DoesNotContain("All Cleared", host.Logs);
 
         host.Drag(second, TrayIn);

@@ -36,8 +36,12 @@ public class SecurityLevelPlayTests
             host.Drag(pair[1], Tray);
         }
 
-        PressNextWhenItArrives(host);
+        // The queue ends as the last passenger goes, with no pause before the next button comes.
+        var lion = host.Find("Lion");
+        host.RunUntil(() => lion.IsDestroyed, what: "the last passenger gone");
+        Assert.True(host.Find("btnNext").Require<Animator>().Enabled);
         Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level3));
+        PressNextWhenItArrives(host);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.BagSorting, what: "the bag sorting scene");
 
         var next = host.Find("btnNext").Require<Animator>();
