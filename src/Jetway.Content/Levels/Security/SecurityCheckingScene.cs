@@ -178,6 +178,14 @@ public static class SecurityCheckingScene
 
         engine.CreateObject("Feet", passenger).LocalPosition = new Vector3(0, -1.6f, 0);
         var figure = Picture(engine, p.Name + " Figure", "images/" + p.Figure, new Vector2(2f, 3.3f), Vector3.Zero, SceneKit.Characters, order, passenger);
+
+        // A slow breath, so that nobody in the queue looks frozen.
+        figure.AddComponent<Animator>(a =>
+        {
+            a.DefaultState = "Breath";
+            a.AddState("Breath", new AnimationClip(3f, loop: true).Scale(
+                new Key<Vector3>(0f, Vector3.One), new Key<Vector3>(1.5f, new Vector3(1.02f, 1.02f, 1f)), new Key<Vector3>(3f, Vector3.One)));
+        });
         var body = engine.CreateObject("Body", figure);
         var hands = engine.CreateObject("Hands", body);
         engine.CreateObject("Left Hand", hands).LocalPosition = new Vector3(-0.85f, -0.5f, 0);
