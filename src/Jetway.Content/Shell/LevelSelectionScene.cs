@@ -34,16 +34,17 @@ public static class LevelSelectionScene
         var selection = camera.AddComponent<levelSelection>();
 
         Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
-        Label(engine, "Title", "Pick a level", new Vector3(0f, 3.95f, 0f), 0.85f, 8f, SortingLayers.Default);
+        // The banner advertisement takes the top unit of the view, so the title and the back button sit below it.
+        Label(engine, "Title", "Pick a level", new Vector3(0f, 3.3f, 0f), 0.8f, 8f, SortingLayers.Default);
 
         // The chosen tile's picture goes here; it sits hidden under the first tile, as the scene changes at once.
-        var box = Picture(engine, Box, "images/tile-passport", new Vector3(-4.3f, 1.35f, 0f), TileSize, SortingLayers.Default, 0);
+        var box = Picture(engine, Box, "images/tile-passport", new Vector3(-4.3f, 1.0f, 0f), TileSize, SortingLayers.Default, 0);
 
-        var passport = Tile(engine, Passport, "tile-passport", new Vector3(-4.3f, 1.35f, 0f), locked: false);
-        var security = Tile(engine, SecurityChecking, "tile-security", new Vector3(0f, 1.35f, 0f), locked: true);
-        var hangar = Tile(engine, HangerClean, "tile-hangar", new Vector3(4.3f, 1.35f, 0f), locked: true);
-        var cabin = Tile(engine, PlaneInterior, "tile-cabin", new Vector3(-2.15f, -2.05f, 0f), locked: true);
-        var baggage = Tile(engine, BagsReceiving, "tile-baggage", new Vector3(2.15f, -2.05f, 0f), locked: true);
+        var passport = Tile(engine, Passport, "tile-passport", new Vector3(-4.3f, 1.0f, 0f), locked: false);
+        var security = Tile(engine, SecurityChecking, "tile-security", new Vector3(0f, 1.0f, 0f), locked: true);
+        var hangar = Tile(engine, HangerClean, "tile-hangar", new Vector3(4.3f, 1.0f, 0f), locked: true);
+        var cabin = Tile(engine, PlaneInterior, "tile-cabin", new Vector3(-2.15f, -2.2f, 0f), locked: true);
+        var baggage = Tile(engine, BagsReceiving, "tile-baggage", new Vector3(2.15f, -2.2f, 0f), locked: true);
 
         var lockSecurity = Lock(engine, LockSecurity, security);
         var lockHanger = Lock(engine, LockHanger, hangar);
@@ -51,7 +52,7 @@ public static class LevelSelectionScene
         var lockBags = Lock(engine, LockBagsReceive, baggage);
 
         // The selection screen tests presses on the back button itself; the button only gives the pressed look.
-        var back = Button(engine, BackButton, "images/btn-back", new Vector3(-6.5f, 4f, 0f), new Vector2(1.3f, 1.3f), null);
+        var back = Button(engine, BackButton, "images/btn-back", new Vector3(-6.5f, 3.3f, 0f), new Vector2(1.3f, 1.3f), null);
 
         Sound(engine, Sounds.Click);
 

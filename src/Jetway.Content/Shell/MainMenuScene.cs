@@ -37,8 +37,10 @@ public static class MainMenuScene
         var camera = MainCamera(engine);
         var menu = camera.AddComponent<MainMenu>();
 
+        // The banner advertisement takes the top unit of the view, so nothing to tap or read goes up there.
+
         Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
-        Picture(engine, "Logo", "images/logo", new Vector3(0f, 2.9f, 0f), new Vector2(7.4f, 3.13f));
+        Picture(engine, "Logo", "images/logo", new Vector3(0f, 2.45f, 0f), new Vector2(6.6f, 2.8f));
         BagsBelt(engine);
         Runway(engine);
 
@@ -50,8 +52,8 @@ public static class MainMenuScene
             bags.Add(BagTemplate(engine, i + 1, BagPictures[i]));
         }
 
-        var play = Button(engine, PlayButton, "images/btn-play", new Vector3(0f, 0.1f, 0f), new Vector2(3.75f, 2f), menu.btnPlayButton);
-        var policyButton = Button(engine, PolicyButton, "images/btn-privacy", new Vector3(-6.5f, 4f, 0f), new Vector2(1.2f, 1.2f), menu.PolicyBtn);
+        var play = Button(engine, PlayButton, "images/btn-play", new Vector3(0f, -0.05f, 0f), new Vector2(3.75f, 2f), menu.btnPlayButton);
+        var policyButton = Button(engine, PolicyButton, "images/btn-privacy", new Vector3(-6.5f, 3.2f, 0f), new Vector2(1.2f, 1.2f), menu.PolicyBtn);
         var policy = PolicyPanelObjects(engine, menu);
         var (exitPopup, yes, no) = ExitPopupObjects(engine);
 
