@@ -132,9 +132,7 @@ public sealed class PassportCounter : Component
     {
         foreach (var stamp in stamps)
         {
-            var sprite = stamp.Require<Sprite>();
-            sprite.PauseTweens();
-            sprite.Color = Color.White;
+            GreyPulse.Stop(stamp.Require<Sprite>());
         }
     }
 
@@ -251,8 +249,7 @@ public sealed class PassportCounter : Component
     {
         var sprite = cash.Require<Sprite>();
         sprite.SortingOrder = sortingOrder;
-        sprite.PauseTweens();
-        sprite.Color = Color.White;
+        GreyPulse.Stop(sprite);
         Sounds.Play(Engine, Sounds.Click);
         if (cashOnTable != 0)
         {

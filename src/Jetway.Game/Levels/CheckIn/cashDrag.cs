@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jetway.Game.Drag;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
@@ -18,9 +19,7 @@ public sealed class cashDrag : DragCore
     protected override void Press()
     {
         originalPosition = GameObject.Position;
-        var sprite = GameObject.Require<Sprite>();
-        sprite.PauseTweens();
-        sprite.Color = Color.White;
+        GreyPulse.Stop(GameObject.Require<Sprite>());
 
         var hand = Engine.FindRequired(CheckInNames.Hand2);
         hand.Position = GameObject.Position;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Game.Levels.Security;
@@ -37,9 +38,7 @@ public sealed class ProItemsColided : Component, ITriggerHandler
 
         // An item in the tray is the tray's: it must not be counted again at a later release.
         other.Enabled = false;
-        var sprite = item.Require<Sprite>();
-        sprite.PauseTweens();
-        sprite.Color = Color.White;
+        GreyPulse.Stop(item.Require<Sprite>());
 
         itemsCount++;
         if (itemsCount > 1)

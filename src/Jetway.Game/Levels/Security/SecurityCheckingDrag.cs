@@ -16,9 +16,7 @@ public sealed class SecurityCheckingDrag : DragCore
         TakeOffset();
         Sounds.Play(Engine, Sounds.Click);
         HintHand.Show(Engine);
-        var sprite = GameObject.Require<Sprite>();
-        sprite.PauseTweens();
-        sprite.Color = Color.White;
+        GreyPulse.Stop(GameObject.Require<Sprite>());
     }
 
     // Only a drop away from the tray gets here: the tray takes this component off an item it accepts.
