@@ -4,13 +4,20 @@ namespace Jetway.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all. Without a display the window library may crash instead of failing,
-/// so the program asks first and says plainly what is missing.
+/// so the program asks first and says plainly what is missing. The connection it asked on stays open until the
+/// window is up: an X server with no client left resets itself and turns away whoever knocks meanwhile, which
+/// would be the window library a moment later.
 /// </summary>
-internal static partial class DisplayCheck
+internal sealed partial class DisplayCheck : IDisposable
 {
-    /// <summary>Null when a window can be had, else the reason it cannot.</summary>
-    public static string? Problem()
+    private IntPtr connection;
+
+    private DisplayCheck(IntPtr connection) => this.connection = connection;
+
+    /// <summary>Null when a window can be had, else the reason it cannot; <paramref name="held"/> is to be disposed once the window is open.</summary>
+    public static string? Problem(out DisplayCheck? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -32,12 +39,21 @@ internal static partial class DisplayCheck
                 return $"Cannot open the X display '{display}': is the X server (or Xvfb) running, and may this user use it?";
             }
 
-            _ = Native.XCloseDisplay(connection);
+            held = new DisplayCheck(connection);
             return null;
         }
         catch (DllNotFoundException)
         {
             return $"Cannot open the X display '{display}': the X11 library (libX11.so.6) is not installed.";
+        }
+    }
+
+    public void Dispose()
+    {
+        if (connection != IntPtr.Zero)
+        {
+            _ = Native.XCloseDisplay(connection);
+            connection = IntPtr.Zero;
         }
     }
 

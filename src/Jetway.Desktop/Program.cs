@@ -62,13 +62,17 @@ internal static class Program
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
             }
 
-            if (DisplayCheck.Problem() is { } displayProblem)
+            if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
             {
                 return Fail(displayProblem);
             }
 
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Jetway");
+            using (heldDisplay)
+            {
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Jetway");
+            }
+
             if (!Raylib.IsWindowReady())
             {
                 return Fail("The window could not be opened (see the messages above).");

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Jetway.Tests.Window;
 
 /// <summary>
-/// The X display the window tests draw on: the one in DISPLAY, or else an Xvfb started for these tests (it picks
-/// a free display number itself) and stopped when they are done.
+/// The X display the window tests draw on: the one in DISPLAY, or else an Xvfb started for these tests on a free
+/// display and stopped when they are done.
 /// </summary>
 public sealed class XDisplay : IDisposable
 {
@@ -19,30 +19,29 @@ public sealed class XDisplay : IDisposable
             return;
         }
 
-        var start = new ProcessStartInfo("Xvfb")
+        // A number of its own, well away from the low ones desktops and other servers take first; each try that
+        // finds its number taken moves on to another.
+        for (var attempt = 0; attempt < 20; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(arg);
+            var number = Random.Shared.Next(100, 900);
+            if (File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
+
+            var server = StartXvfb(number);
+            if (WaitUntilListening(server, number))
+            {
+                xvfb = server;
+                Name = $":{number}";
+                return;
+            }
+
+            Stop(server);
+            server.Dispose();
         }
 
-        xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-        xvfb.ErrorDataReceived += (_, _) => { };
-        xvfb.BeginErrorReadLine();
-
-        // With -displayfd, Xvfb writes its display number once it is ready for clients.
-        var number = xvfb.StandardOutput.ReadLineAsync();
-        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
-        {
-            Dispose();
-            throw new InvalidOperationException("Xvfb did not report a display within 20 s.");
-        }
-
-        Name = ":" + number.Result.Trim();
+        throw new InvalidOperationException("Xvfb could not be started on a free display.");
     }
 
     /// <summary>For DISPLAY, for instance ":99".</summary>
@@ -55,13 +54,66 @@ public sealed class XDisplay : IDisposable
             return;
         }
 
-        if (!xvfb.HasExited)
+        Stop(xvfb);
+        xvfb.Dispose();
+    }
+
+    private static Process StartXvfb(int number)
+    {
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
+        // -noreset: without it the server starts afresh whenever its last client leaves, refusing whoever comes meanwhile.
+        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
         {
-            xvfb.Kill();
-            xvfb.WaitForExit(5000);
+            start.ArgumentList.Add(arg);
         }
 
-        xvfb.Dispose();
+        var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        return server;
+    }
+
+    /// <summary>True once the server's socket is there; false if it gave up (its number was taken after all).</summary>
+    private static bool WaitUntilListening(Process server, int number)
+    {
+        var socket = $"/tmp/.X11-unix/X{number}";
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (server.HasExited)
+            {
+                return false;
+            }
+
+            if (File.Exists(socket))
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    // Asked politely, Xvfb removes its lock and socket; killed outright it would leave them behind for the next run.
+    private static void Stop(Process server)
+    {
+        if (server.HasExited)
+        {
+            return;
+        }
+
+        using (var kill = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        if (!server.WaitForExit(5000))
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
     }
 }
 
