@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Content;
@@ -120,5 +121,32 @@ public static class SceneKit
             a.Volume = volume;
         });
         return obj;
+    }
+
+    /// <summary>What the praise cue plays: the "Task Completion" sparkle at <paramref name="sparkleAt"/>, "task" and the thirteen voices.</summary>
+    public static void PraiseCueObjects(Engine engine, Vector3 sparkleAt)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var sparkle = engine.CreateObject(Effects.TaskCompletion);
+        sparkle.LocalPosition = sparkleAt;
+        sparkle.AddComponent<ParticleEffect>(p =>
+        {
+            p.Image = "images/particle-star";
+            p.Burst = 40;
+            p.Lifetime = 1.4f;
+            p.Speed = 5f;
+            p.Gravity = -3f;
+            p.StartSize = 0.5f;
+            p.EndSize = 0.15f;
+            p.StartColor = Color.FromHex("#FFCC4D");
+            p.EndColor = Color.FromHex("#FFAC33").WithAlpha(0f);
+            p.SortingLayer = Overlay;
+            p.SortingOrder = 30;
+        });
+        Sound(engine, Sounds.Task);
+        for (var i = 1; i <= Sounds.PraiseVoices; i++)
+        {
+            Sound(engine, Sounds.PraiseVoice(i));
+        }
     }
 }

@@ -42,8 +42,7 @@ public static class PassportScene
 
     private static readonly string[] SoundNames =
     [
-        Sounds.Click, Sounds.AirplaneDing, Sounds.AirportAnnouncement, Sounds.RubberStamp, Sounds.Vocal, Sounds.Task,
-        .. Enumerable.Range(1, Sounds.PraiseVoices).Select(Sounds.PraiseVoice),
+        Sounds.Click, Sounds.AirplaneDing, Sounds.AirportAnnouncement, Sounds.RubberStamp, Sounds.Vocal,
     ];
 
     public static void Register(Engine engine)
@@ -165,21 +164,7 @@ public static class PassportScene
 
         var right = Right(engine);
 
-        var sparkle = engine.CreateObject(Effects.TaskCompletion);
-        sparkle.LocalPosition = new Vector3(-0.3f, 1.2f, 0);
-        sparkle.AddComponent<ParticleEffect>(p =>
-        {
-            p.Image = "images/particle-star";
-            p.Burst = 30;
-            p.Speed = 4f;
-            p.Lifetime = 1.2f;
-            p.StartSize = 0.45f;
-            p.EndSize = 0.1f;
-            p.StartColor = Color.FromHex("#FFCC4D");
-            p.EndColor = Color.FromHex("#FFAC3300");
-            p.SortingLayer = SceneKit.Overlay;
-            p.SortingOrder = 30;
-        });
+        SceneKit.PraiseCueObjects(engine, new Vector3(-0.3f, 1.2f, 0));
 
         foreach (var sound in SoundNames)
         {

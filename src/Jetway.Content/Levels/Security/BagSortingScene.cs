@@ -111,6 +111,6 @@ public static class BagSortingScene
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.RightSound);
         SceneKit.Sound(engine, Sounds.WrongButton);
-        PraiseCue(engine, new Vector3(0f, 1f, 0));
+        SceneKit.PraiseCueObjects(engine, new Vector3(0f, 1f, 0));
     }
 }

@@ -144,7 +144,7 @@ public static class SecurityCheckingScene
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.ConveyorBelt);
         SceneKit.Sound(engine, Sounds.BurglarAlarm);
-        PraiseCue(engine, new Vector3(1.54f, -1.2f, 0));
+        SceneKit.PraiseCueObjects(engine, new Vector3(1.54f, -1.2f, 0));
     }
 
     private static GameObject Spot(Engine engine, string name, Vector3 position, float scale)

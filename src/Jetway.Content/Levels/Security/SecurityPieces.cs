@@ -4,7 +4,7 @@ using Jetway.Platform;
 
 namespace Jetway.Content.Levels.Security;
 
-/// <summary>Small builders both security scenes use: pictures, sound objects and the praise cue's objects.</summary>
+/// <summary>Small builders both security scenes use.</summary>
 internal static class SecurityPieces
 {
     public static GameObject Camera<T>(Engine engine, Action<T> init)
@@ -27,31 +27,6 @@ internal static class SecurityPieces
             s.SortingOrder = order;
         });
         return obj;
-    }
-
-    /// <summary>The sparkle, the thirteen voices and the chime of the praise cue.</summary>
-    public static void PraiseCue(Engine engine, Vector3 sparkleAt)
-    {
-        var sparkle = engine.CreateObject(Effects.TaskCompletion);
-        sparkle.LocalPosition = sparkleAt;
-        sparkle.AddComponent<ParticleEffect>(p =>
-        {
-            p.Image = "images/particle-star";
-            p.Burst = 40;
-            p.Lifetime = 1.4f;
-            p.Speed = 5f;
-            p.Gravity = -3f;
-            p.StartSize = 0.5f;
-            p.EndSize = 0.15f;
-            p.StartColor = Color.FromHex("#FFCC4D");
-            p.EndColor = Color.FromHex("#FFAC33").WithAlpha(0f);
-            p.SortingLayer = SceneKit.Overlay;
-        });
-        SceneKit.Sound(engine, Sounds.Task);
-        for (var i = 1; i <= Sounds.PraiseVoices; i++)
-        {
-            SceneKit.Sound(engine, Sounds.PraiseVoice(i));
-        }
     }
 
     /// <summary>The next button, waiting off the right edge until the level slides it in.</summary>
