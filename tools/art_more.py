@@ -444,7 +444,7 @@ PASSENGERS = [
     ("lion", "1f981", "#FFCC4D", GREEN_D), ("monkey", "1f435", "#BF6952", SUN), ("pig", "1f437", "#F4ABBA", BLUE),
     ("koala", "1f428", "#99AAB5", ORANGE), ("tiger", "1f42f", "#FFCC4D", PURPLE_D), ("mouse", "1f42d", "#99AAB5", PINK_D),
     ("frog", "1f438", "#77B255", ORANGE), ("cow", "1f42e", "#FFE8B6", SKY), ("hamster", "1f439", "#FFCC4D", GREEN),
-    ("unicorn", "1f984", "#E1E8ED", PINK_D),
+    ("unicorn", "1f984", "#E1E8ED", PINK_D), ("squirrel", "1f43f", "#D99E82", GREEN_D),
 ]
 PASS_W, PASS_H = 2.0, 3.3
 
