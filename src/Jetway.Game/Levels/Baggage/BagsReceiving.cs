@@ -1,0 +1,97 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Baggage;
+
+/// <summary>
+/// The baggage claim's controller, on the main camera: the carousel that brings a bag every 2 seconds, and the
+/// home and menu buttons that fly in once the last passenger has gone.
+/// </summary>
+public sealed class BagsReceiving : Component
+{
+    /// <summary>The carousel goes round the first nine bags, in order.</summary>
+    public const int Templates = 9;
+    public const float BagEverySeconds = 2f;
+    public const float RideSeconds = 5f;
+    public const float ButtonSeconds = 2f;
+
+    // Bags ride along to the bend at x 2.56 at their own height, then slide off the bottom right.
+    public const float BendX = 2.56f;
+    public static readonly Vector3 CarouselEnd = new(5.66f, -5.62f, 0f);
+    public static readonly Vector3 HomeSpot = new(2.84f, 0.15f, 0f);
+    public static readonly Vector3 MenuSpot = new(2.84f, 1.62f, 0f);
+
+    /// <summary>Index in <see cref="bags"/> of the next bag to make; back to 0 after the ninth.</summary>
+    public static int bagCount;
+
+    public List<GameObject> bags = [];
+    public GameObject bagsPosition = null!;
+    public Character character = null!;
+    public GameObject btnhome = null!;
+    public GameObject btnMenu = null!;
+
+    /// <summary>Forgets the carousel's place, for tests that start a fresh run.</summary>
+    public static void ResetForNewRun() => bagCount = 0;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.HideBanner();
+        bagCount = 0;
+        character.moveCharacter();
+        StartRoutine(moveBags());
+    }
+
+    // The buttons' boxes are off until the buttons have arrived, so a tap where they will stop does nothing.
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.Pressed)
+        {
+            return;
+        }
+
+        var point = PointerHit.WorldPoint(Engine);
+        if (PointerHit.Contains(btnhome, point))
+        {
+            Engine.Log.Debug("Taped on Home");
+            Loading.LoadThrough(Engine, SceneNames.MainMenu);
+        }
+
+        if (PointerHit.Contains(btnMenu, point))
+        {
+            Engine.Log.Debug("Taped on Menu");
+            Loading.LoadThrough(Engine, SceneNames.LevelSelection);
+        }
+    }
+
+    /// <summary>One bag onto the carousel; each run starts the next, for as long as the scene lasts.</summary>
+    public IEnumerator<Wait> moveBags()
+    {
+        if (bagCount >= Templates)
+        {
+            bagCount = 0;
+        }
+
+        yield return Wait.Seconds(BagEverySeconds);
+        var template = bags[bagCount];
+        var bag = Engine.Instantiate(template, bagsPosition.Position);
+        bag.AddComponent<BagDrag>();
+        bag.MoveTo(new Vector3(BendX, template.Position.Y, 0f), RideSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => bag.MoveTo(CarouselEnd, RideSeconds).SetEase(Ease.Linear).OnComplete(() => Engine.Destroy(bag)));
+        bagCount++;
+        StartRoutine(moveBags());
+    }
+
+    /// <summary>The level is done: home and menu fly in, and can be pressed once they are there.</summary>
+    public void finishGame()
+    {
+        Engine.Log.Debug("Game finished");
+        FlyIn(btnhome, HomeSpot);
+        FlyIn(btnMenu, MenuSpot);
+    }
+
+    private static void FlyIn(GameObject button, Vector3 spot) =>
+        button.MoveTo(spot, ButtonSeconds).OnComplete(() => button.Require<BoxCollider2D>().Enabled = true);
+}

@@ -1,0 +1,58 @@
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Game.Levels.Baggage.BaggageNames;
+
+namespace Jetway.Game.Levels.Baggage;
+
+/// <summary>A waiting passenger: takes the bag in its bubble when it is dropped on it, and lets any other bag vanish.</summary>
+public sealed class BagsReceivingCollision : Component, ITriggerHandler
+{
+    public Character character = null!;
+
+    // A bag dropped on the frame it first touches the passenger counts as much as one held over it for a while.
+    public void OnTriggerEnter(Collider other) => Judge(other);
+
+    public void OnTriggerStay(Collider other) => Judge(other);
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>The praise cue.</summary>
+    public void randomSound() => PraiseCue.Play(Engine);
+
+    private void Judge(Collider other)
+    {
+        if (!Engine.Input.Released)
+        {
+            return;
+        }
+
+        var bag = other.GameObject;
+        Engine.Log.Debug("Colider Tag: " + bag.Tag);
+        if (Array.IndexOf(Passengers, GameObject.Name) < 0 || bag.Tag != BagTag)
+        {
+            return;
+        }
+
+        var wanted = GameObject.GetChild(BubbleChild).GetChild(WantedBagChild).Require<Sprite>();
+        if (wanted.Image != bag.Require<Sprite>().Image)
+        {
+            TakeAway(bag);
+            return;
+        }
+
+        randomSound();
+        Engine.Log.Debug("Bag collider: " + other.GetType().Name + " on " + bag.Name);
+        TakeAway(bag);
+        GameObject.Require<BoxCollider2D>().Enabled = false;
+        character.orderBox[character.count].SetActive(false);
+        character.moveBack();
+    }
+
+    private void TakeAway(GameObject bag)
+    {
+        bag.GetComponent<BagDrag>()?.Remove();
+        Engine.Destroy(bag);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Jetway.Content.Levels.Baggage;
+using Jetway.Game.Levels.Baggage;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
+
+namespace Jetway.Tests.Levels.Baggage;
+
+/// <summary>The baggage claim opened on a fresh run, and the few ways its tests look at it.</summary>
+internal static class BaggageRun
+{
+    public static HeadlessHost Open()
+    {
+        BagsReceiving.ResetForNewRun();
+        return ShellRun.Open(SceneNames.BagsReceiving);
+    }
+
+    public static Character Queue(this HeadlessHost host) => host.Find("Character").Require<Character>();
+
+    public static BagsReceiving Receiving(this HeadlessHost host) => host.Find("Main Camera").Require<BagsReceiving>();
+
+    public static bool IsWaiting(this GameObject passenger) => passenger.Require<BoxCollider2D>().Enabled;
+
+    /// <summary>The picture in the passenger's bubble.</summary>
+    public static string? Wanted(this GameObject passenger) => passenger.GetChild(2).GetChild(0).Require<Sprite>().Image;
+
+    /// <summary>Where a bag dropped lands on the passenger.</summary>
+    public static Vector3 Chest(this HeadlessHost host, GameObject passenger) => host.PointOf(passenger);
+
+    /// <summary>Waits for a bag with the picture riding along the carousel in full view, left of the bend.</summary>
+    public static GameObject BagOnTheCarousel(this HeadlessHost host, string? image, float timeoutSeconds = 30f)
+    {
+        GameObject? found = null;
+        host.RunUntil(
+            () => (found = host.Engine.Objects.FirstOrDefault(o =>
+                o.GetComponent<BagDrag>() is not null
+                && o.Require<Sprite>().Image == image
+                && o.Position.X is > -6f and < 1.5f)) is not null,
+            timeoutSeconds,
+            $"a bag showing {image} on the carousel");
+        return found!;
+    }
+
+    public static GameObject WaitForPassenger(this HeadlessHost host, string name)
+    {
+        var passenger = host.Find(name);
+        host.RunUntil(passenger.IsWaiting, 30f, $"{name} waiting at the carousel");
+        return passenger;
+    }
+}
