@@ -22,8 +22,9 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     {
         if (!textures.TryGetValue(name, out var texture))
         {
-            texture = Raylib.LoadTexture(catalogue.PathOf(AssetKind.Image, name));
-            Smooth(ref texture);
+            var image = Raylib.LoadImage(catalogue.PathOf(AssetKind.Image, name));
+            texture = Smooth(ref image);
+            Raylib.UnloadImage(image);
             textures[name] = texture;
         }
 
@@ -35,7 +36,14 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         if (!fonts.TryGetValue(name, out var font))
         {
             font = Raylib.LoadFontEx(catalogue.PathOf(AssetKind.Font, name), FontPixels, Codepoints, Codepoints.Length);
-            Smooth(ref font.Texture);
+            if (font.Texture.Id != 0)
+            {
+                var atlas = Raylib.LoadImageFromTexture(font.Texture);
+                Raylib.UnloadTexture(font.Texture);
+                font.Texture = Smooth(ref atlas);
+                Raylib.UnloadImage(atlas);
+            }
+
             fonts[name] = font;
         }
 
@@ -54,9 +62,8 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
 
             // Fading to a clear white, not a clear black, so the blob has no dark rim where it is blended.
             var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-            var texture = Raylib.LoadTextureFromImage(image);
+            var texture = Smooth(ref image);
             Raylib.UnloadImage(image);
-            Smooth(ref texture);
             softDot = texture;
             return texture;
         }
@@ -107,14 +114,18 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     }
 
     // Pictures are made for a large window and usually drawn smaller: mipmaps keep them smooth rather than grainy.
-    private static void Smooth(ref Texture2D texture)
+    // They are made here on the CPU and sent up with the picture; asking the driver to make them costs a software
+    // renderer a long pause for every picture.
+    private static Texture2D Smooth(ref Image image)
     {
-        if (texture.Id == 0)
+        if (image.Width == 0 || image.Height == 0)
         {
-            return;
+            return default;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 }
