@@ -26,6 +26,7 @@ public static class GameScenes
         engine.RegisterScene(SceneNames.SecurityChecking, Levels.Security.SecurityCheckingScene.Build);
         engine.RegisterScene(SceneNames.BagSorting, Levels.Security.BagSortingScene.Build);
         engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Levels.CheckIn.PassportScene.Build);
+        engine.RegisterScene(Levels.Hangar.HangerCleanScene.Name, Levels.Hangar.HangerCleanScene.Build);
         engine.RegisterScene(Levels.Baggage.BagsReceivingScene.Name, Levels.Baggage.BagsReceivingScene.Build);
     }
 

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Hangar;
+
+/// <summary>
+/// The hangar's controller, on the main camera. Four repairs in a fixed order, each with its own tool: the tool
+/// button opens, the tool slides to the work spot and becomes draggable, the defect's contact does the cleaning
+/// and hands back here, and the tool slides away while the next button opens. After the hammer the cabin tile
+/// is unlocked and the next button comes in.
+/// </summary>
+public sealed class HangerClean : Component
+{
+    public const float SlideSeconds = 1f;
+    public static readonly Vector3 WorkSpot = new(2.53f, -2.24f, 0f);
+    public static readonly Vector3 ExitSpot = new(8.24f, -1.42f, 0f);
+    public static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
+
+    /// <summary>False from a tool button's press, true once that stage's tool is sent away; a tool let go reads it.</summary>
+    public static bool indicatorTrack;
+
+    public GameObject btnNext = null!;
+    public GameObject plane = null!;
+    public GameObject btnShower = null!;
+    public GameObject btnBuff = null!;
+    public GameObject btnGlue = null!;
+    public GameObject btnHammer = null!;
+    public GameObject shower = null!;
+    public GameObject buff = null!;
+    public GameObject glue = null!;
+    public GameObject hammer = null!;
+    public GameObject scratch = null!;
+    public GameObject brokenWindow = null!;
+    public GameObject dent = null!;
+    public GameObject indicator = null!;
+
+    /// <summary>Forgets the flag, for tests that start a fresh run.</summary>
+    public static void ResetForNewRun() => indicatorTrack = false;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.HideBanner();
+
+        // The prompt answers in every case, shown or not, and its answer opens the first tool.
+        Engine.Rating.ShowIfAllowed(afterRateUs);
+    }
+
+    public void afterRateUs() => Open(btnShower);
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.Pressed)
+        {
+            return;
+        }
+
+        // Only the first open button under the finger counts; a closed one presents nothing.
+        var point = PointerHit.WorldPoint(Engine);
+        if (PointerHit.Contains(btnShower, point))
+        {
+            Take(btnShower, startCleaning);
+        }
+        else if (PointerHit.Contains(btnBuff, point))
+        {
+            Take(btnBuff, cleanScratch);
+        }
+        else if (PointerHit.Contains(btnGlue, point))
+        {
+            Take(btnGlue, cleanWindow);
+        }
+        else if (PointerHit.Contains(btnHammer, point))
+        {
+            Take(btnHammer, cleanDent);
+        }
+    }
+
+    public void startCleaning()
+    {
+        ShowIndicator();
+        SlideIn(shower, () =>
+        {
+            shower.GetChild(0).AddComponent<PolygonCollider2D>();
+            shower.AddComponent<HangerDrag>();
+        });
+    }
+
+    public void cleanScratch() => BeginAt(scratch, buff);
+
+    public void cleanWindow() => BeginAt(brokenWindow, glue);
+
+    public void cleanDent() => BeginAt(dent, hammer);
+
+    public void moveShowerBack() => EndStage(shower, Sounds.ShowerSound, plane, btnBuff);
+
+    public void moveBuffBack() => EndStage(buff, Sounds.Machine, scratch, btnGlue);
+
+    public void moveGlueBack() => EndStage(glue, Sounds.WaterDrip, brokenWindow, btnHammer);
+
+    public void moveHammerBack()
+    {
+        indicatorTrack = true;
+        Sounds.Stop(Engine, Sounds.Hammering);
+        indicator.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        GreyPulse.Stop(hammer.Require<Sprite>());
+        SlideOut(hammer);
+        dent.Require<PolygonCollider2D>().Enabled = false;
+
+        // The last tool greys as it goes, and the level is done before the next button is pressed.
+        GreyPulse.Begin(hammer.Require<Sprite>());
+        btnNext.Require<Animator>().Enabled = true;
+        btnNext.MoveTo(NextButtonSpot, SlideSeconds);
+        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level4);
+    }
+
+    /// <summary>The next button: back to the level selection.</summary>
+    public void finishClicked()
+    {
+        Engine.Log.Debug("Clicked");
+        Engine.Rating.CountCustomEvent();
+        Loading.LoadThrough(Engine, SceneNames.LevelSelection);
+    }
+
+    private void Take(GameObject button, Action begin)
+    {
+        indicatorTrack = false;
+        Sounds.Play(Engine, Sounds.Click);
+        button.Require<BoxCollider2D>().Enabled = false;
+        GreyPulse.Stop(button.Require<Sprite>());
+        begin();
+    }
+
+    private void Open(GameObject button)
+    {
+        GreyPulse.Begin(button.Require<Sprite>());
+        button.Require<BoxCollider2D>().Enabled = true;
+    }
+
+    // The marker goes to the defect, and the defect can be worked only once its tool is there to do it.
+    private void BeginAt(GameObject defect, GameObject tool)
+    {
+        indicator.Position = defect.Position;
+        ShowIndicator();
+        SlideIn(tool, () =>
+        {
+            tool.AddComponent<HangerDrag>();
+            defect.Require<PolygonCollider2D>().Enabled = true;
+        });
+    }
+
+    private void ShowIndicator() => indicator.Require<Sprite>().Color = Color.White;
+
+    private void SlideIn(GameObject tool, Action arrived) =>
+        tool.MoveTo(WorkSpot, SlideSeconds).OnComplete(() =>
+        {
+            GreyPulse.Begin(tool.Require<Sprite>());
+            arrived();
+        });
+
+    private void SlideOut(GameObject tool) =>
+        tool.MoveTo(ExitSpot, SlideSeconds).OnComplete(() => Engine.Destroy(tool));
+
+    private void EndStage(GameObject tool, string sound, GameObject contact, GameObject nextButton)
+    {
+        indicatorTrack = true;
+        indicator.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        Sounds.Stop(Engine, sound);
+        GreyPulse.Stop(tool.Require<Sprite>());
+        SlideOut(tool);
+        contact.Require<PolygonCollider2D>().Enabled = false;
+        Open(nextButton);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Jetway.Game.Drag;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Game.Levels.Hangar.HangarNames;
+
+namespace Jetway.Game.Levels.Hangar;
+
+/// <summary>
+/// A repair tool in the child's hand. Picked up it starts working (water, whirr, a drop of glue) and tilts
+/// towards the plane; let go it stops, straightens up and goes back to where it was picked up, pulsing to be
+/// taken again. The defect's contact takes this component away once the repair is done.
+/// </summary>
+public sealed class HangerDrag : DragCore
+{
+    private const float TiltSeconds = 1f;
+    private const float ShowerTilt = 20f;
+    private const float BuffTilt = 20f;
+    private const float GlueTilt = 50f;
+
+    /// <summary>Where the tool was picked up; it goes back there when let go.</summary>
+    public Vector3 startPosition;
+
+    protected override void Press()
+    {
+        startPosition = GameObject.Position;
+        switch (GameObject.Name)
+        {
+            case Shawer:
+                HintHands.Hide(Engine, HintHands.Hand);
+                Sounds.Play(Engine, Sounds.ShowerSound);
+                GreyPulse.Stop(GameObject.Require<Sprite>());
+                GameObject.RotateTo(ShowerTilt, TiltSeconds);
+                Spray().Play();
+                break;
+            case BuffMachine:
+                HintHands.Hide(Engine, HintHands.Hand);
+                Sounds.Play(Engine, Sounds.Machine);
+                GreyPulse.Stop(GameObject.Require<Sprite>());
+                GameObject.RotateTo(BuffTilt, TiltSeconds);
+                Animator(Buff).Enabled = true;
+                break;
+            case Glue:
+                HintHands.Hide(Engine, HintHands.Hand);
+                Engine.FindRequired(GlueDrop).Require<Sprite>().Color = Color.White;
+                GreyPulse.Stop(GameObject.Require<Sprite>());
+                GameObject.RotateTo(GlueTilt, TiltSeconds);
+                break;
+            case Hammer:
+                HintHands.Hide(Engine, HintHands.Hand);
+                GreyPulse.Stop(GameObject.Require<Sprite>());
+                break;
+        }
+
+        TakeOffset();
+    }
+
+    protected override void Release()
+    {
+        switch (GameObject.Name)
+        {
+            case Shawer:
+                ShowHandUnlessDone();
+                Sounds.Stop(Engine, Sounds.ShowerSound);
+                Spray().Stop();
+                break;
+            case BuffMachine:
+                ShowHandUnlessDone();
+                Effects.Stop(Engine, Effects.Sparks);
+                Sounds.Stop(Engine, Sounds.Machine);
+                Animator(Buff).Enabled = false;
+                break;
+            case Glue:
+                ShowHandUnlessDone();
+                var drop = Engine.FindRequired(GlueDrop);
+                drop.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+                drop.Require<Animator>().Enabled = false;
+                Sounds.Stop(Engine, Sounds.WaterDrip);
+                Animator(GlueCap).Enabled = false;
+                break;
+            case Hammer:
+                ShowHandUnlessDone();
+                Sounds.Stop(Engine, Sounds.Hammering);
+                Animator(Hammer).Enabled = false;
+                break;
+            default:
+                return;
+        }
+
+        GameObject.RotateTo(0f, TiltSeconds);
+        GreyPulse.Begin(GameObject.Require<Sprite>());
+        GameObject.Position = startPosition;
+    }
+
+    // The shower's first child carries its spray.
+    private ParticleEffect Spray() => GameObject.GetChild(0).Require<ParticleEffect>();
+
+    private Animator Animator(string name) => Engine.FindRequired(name).Require<Animator>();
+
+    // Let go mid-repair, the hand points back at the tool; once the repair is done there is nothing to point at.
+    private void ShowHandUnlessDone() => HintHands.Set(Engine, HintHands.Hand, HangerClean.indicatorTrack ? 0f : 1f);
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Jetway.Content.Levels.Hangar;
+using Jetway.Game.Levels.Hangar;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Tests.Shell;
+
+namespace Jetway.Tests.Levels.Hangar;
+
+[Collection(ShellStatics.Name)]
+public class HangarStageTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RatingPrompt_OpensTheShowerButtonWhenItAnswers_ShownOrNot(bool shows)
+    {
+        var host = HangarRun.Open(h =>
+        {
+            // A second launch with a finished level behind it: the prompt's moment has come.
+            h.Preferences.SetInt(StarRatingPrompt.LaunchesKey, shows ? 1 : 0);
+            h.Preferences.SetInt(StarRatingPrompt.EventsKey, shows ? 1 : 0);
+        });
+        Assert.Equal(shows, host.Engine.Find(StarRatingForm.RootName) is not null);
+        Assert.Equal(!shows, host.Open(HangerCleanScene.BtnShower));
+
+        if (shows)
+        {
+            // Under the prompt the game stands still: the shower stays put.
+            var shower = host.Find(HangarNames.Shawer);
+            var waiting = shower.Position;
+            host.Tap(HangerCleanScene.BtnShower);
+            host.RunFor(1.2f);
+            Assert.Equal(waiting, shower.Position);
+
+            host.Tap(StarRatingForm.NotNowName);
+            Assert.True(host.Open(HangerCleanScene.BtnShower));
+        }
+
+        host.RunFor(0.5f);
+        Assert.NotEqual(Color.White, host.Find(HangerCleanScene.BtnShower).Require<Sprite>().Color);
+        Assert.All(HangarRun.Stages.Skip(1), s => Assert.False(host.Open(s.Button)));
+    }
+
+    [Fact]
+    public void Stages_RunInOrder_OnlyTheCurrentButtonFetchesAnything()
+    {
+        var host = HangarRun.Open();
+        for (var i = 0; i < HangarRun.Stages.Length; i++)
+        {
+            var stage = i;
+            Assert.Equal(HangarRun.Stages.Select((_, j) => j == stage), HangarRun.Stages.Select(s => host.Open(s.Button)));
+            if (i + 1 < HangarRun.Stages.Length)
+            {
+                var later = HangarRun.Stages[i + 1];
+                var tool = host.Find(later.Tool);
+                var waiting = tool.Position;
+                host.Tap(later.Button);
+                host.RunFor(1.2f);
+                Assert.Equal(waiting, tool.Position);
+            }
+
+            Assert.Equal(0, host.Preferences.GetInt(UnlockKeys.Level4));
+            host.Repair(HangarRun.Stages[i]);
+
+            // A used button stays shut.
+            Assert.False(host.Open(HangarRun.Stages[i].Button));
+        }
+
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level4));
+        Assert.All(HangarRun.Stages, s => Assert.False(host.Open(s.Button)));
+        var next = host.Find(HangerCleanScene.NextButton);
+        Assert.True(next.Require<Animator>().Enabled);
+        host.RunFor(1.1f);
+        Assert.Equal(HangerClean.NextButtonSpot, next.Position);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Stage_ToolWorksOnlyOnceArrived_AndLeavesWhenTheDefectIsGone(int index)
+    {
+        var host = HangarRun.Open();
+        foreach (var earlier in HangarRun.Stages.Take(index))
+        {
+            host.Repair(earlier);
+        }
+
+        HangerClean.indicatorTrack = true;
+        var stage = HangarRun.Stages[index];
+        var tool = host.Find(stage.Tool);
+        var fading = host.Find(stage.Fading);
+        var indicator = host.Find(HangerCleanScene.Indicator);
+        var contact = index == 0 ? null : fading.Require<PolygonCollider2D>();
+        host.ClearRecords();
+
+        host.Tap(stage.Button);
+        Assert.Equal([Sounds.Click], host.SoundsPlayed);
+        Assert.False(HangerClean.indicatorTrack);
+        Assert.Equal(1f, host.Alpha(HangerCleanScene.Indicator));
+        if (index > 0)
+        {
+            Assert.Equal(fading.Position, indicator.Position);
+        }
+
+        host.RunFor(0.5f);
+        Assert.Null(tool.GetComponent<HangerDrag>());
+        Assert.False(contact?.Enabled ?? tool.GetChild(0).GetComponent<PolygonCollider2D>() is not null);
+
+        host.RunFor(0.55f);
+        Assert.Equal(HangerClean.WorkSpot, tool.Position);
+        Assert.NotNull(tool.GetComponent<HangerDrag>());
+        Assert.True(contact?.Enabled ?? tool.GetChild(0).GetComponent<PolygonCollider2D>() is not null);
+
+        host.HoldOverMarker(tool);
+        host.RunUntil(() => fading.IsDestroyed, 4f, stage.Fading);
+        Assert.Null(tool.GetComponent<HangerDrag>());
+        Assert.Null(tool.GetComponent<PolygonCollider2D>());
+        Assert.True(HangerClean.indicatorTrack);
+        Assert.Equal(0f, host.Alpha(HangerCleanScene.Indicator));
+        Assert.False(host.Playing(stage.Sound));
+        if (index < 3)
+        {
+            Assert.True(host.Open(HangarRun.Stages[index + 1].Button));
+        }
+        else
+        {
+            Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level4));
+        }
+
+        host.Release();
+        host.RunFor(1f);
+        Assert.True(tool.IsDestroyed);
+        Assert.Equal(0f, host.Alpha(HintHands.Hand));
+    }
+
+    [Fact]
+    public void FinishControl_CountsOneRatingEventAndGoesBackToTheSelection_StoringNothingMore()
+    {
+        var host = HangarRun.Open();
+        foreach (var stage in HangarRun.Stages)
+        {
+            host.Repair(stage);
+        }
+
+        host.Preferences.SetInt(UnlockKeys.Level4, 7);
+        host.RunFor(1.1f);
+        host.Tap(HangerCleanScene.NextButton);
+
+        Assert.Contains("Clicked", host.Logs);
+        Assert.Equal(1, host.Preferences.GetInt(StarRatingPrompt.EventsKey));
+        Assert.Equal(7, host.Preferences.GetInt(UnlockKeys.Level4));
+        Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+    }
+}
