@@ -4,9 +4,9 @@ using System.Numerics;
 namespace Jetway.Platform;
 
 /// <summary>
-/// Stands between a child and anything that leads out of the game: a sum with a carry, said aloud as "ask a
-/// grown-up", answered with one of three big cards. Each check draws a new sum. A wrong card or the close
-/// button ends it unpassed; either way the check goes and the game goes on.
+/// Stands between a child and anything that leads out of the game: two sums with a carry, one after the other,
+/// said aloud as "ask a grown-up", each answered with one of three big cards. Each check draws new sums. A wrong
+/// card or the close button ends it unpassed; either way the check goes and the game goes on.
 /// </summary>
 public sealed class GrownUpCheck : Component
 {
@@ -20,6 +20,9 @@ public sealed class GrownUpCheck : Component
     // Above the advertisements and the rating form: it is asked for from the rating form.
     private const int Order = 300;
     private const int ChoiceCount = 3;
+
+    // Two sums in a row: a child tapping cards at random gets through one time in nine, not one in three.
+    private const int RoundsToPass = 2;
     private static readonly Vector2 CardSize = new(2f, 1.5f);
 
     public int first;
@@ -28,6 +31,8 @@ public sealed class GrownUpCheck : Component
     public Action<bool> answered = null!;
 
     private GamePause? pause;
+    private GameObject? round;
+    private int roundsPassed;
     private bool finished;
 
     public int Answer => first + second;
@@ -38,45 +43,64 @@ public sealed class GrownUpCheck : Component
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(answered);
 
-        // Both numbers from 6 to 9: the sum always carries, which small children cannot yet do in their heads.
-        var a = engine.Random.Range(6, 10);
-        var b = engine.Random.Range(6, 10);
-        var choices = Choices(engine.Random, a + b);
-
         var pause = GamePause.Hold(engine);
         var root = OverlayKit.Root(engine, RootName);
         OverlayKit.Cover(root, "Grown-up Veil", "images/veil", Order);
         OverlayKit.Picture(root, "Grown-up Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
         OverlayKit.Label(root, "Grown-up Title", "Ask a grown-up", new Vector2(-0.4f, 1.75f), 0.6f, 5.5f, Order + 2);
-        OverlayKit.Label(root, QuestionName, $"{a} + {b} = ?", new Vector2(0f, 0.55f), 1f, 6f, Order + 2);
 
         GrownUpCheck? check = null;
-        for (var i = 0; i < choices.Count; i++)
-        {
-            var value = choices[i];
-            var text = value.ToString(CultureInfo.InvariantCulture);
-            var card = OverlayKit.Button(root, AnswerPrefix + text, "images/panel-small", new Vector2(-2.4f + (2.4f * i), -1.15f), CardSize, Order + 2, () => check?.Choose(value));
-            OverlayKit.Label(card, AnswerPrefix + text + " Number", text, new Vector2(0f, -0.05f), 0.9f, CardSize.X, Order + 3);
-        }
-
         OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.2f, 2f), new Vector2(1f, 1f), Order + 2, () => check?.Cancel());
         var voice = OverlayKit.Sound(root, VoiceName, VoiceClip);
 
-        check = root.AddComponent<GrownUpCheck>(c =>
-        {
-            c.first = a;
-            c.second = b;
-            c.choices = choices;
-            c.answered = answered;
-        });
+        check = root.AddComponent<GrownUpCheck>(c => c.answered = answered);
         check.pause = pause;
+        check.NewRound();
         voice.Require<AudioSource>().Play();
         return check;
     }
 
-    public void Choose(int value) => Finish(value == Answer);
+    public void Choose(int value)
+    {
+        if (value != Answer)
+        {
+            Finish(false);
+        }
+        else if (++roundsPassed < RoundsToPass)
+        {
+            NewRound();
+        }
+        else
+        {
+            Finish(true);
+        }
+    }
 
     public void Cancel() => Finish(false);
+
+    /// <summary>A fresh sum with its three cards, in place of the last one.</summary>
+    private void NewRound()
+    {
+        if (round is not null)
+        {
+            round.SetActive(false);
+            Engine.Destroy(round);
+        }
+
+        // Both numbers from 6 to 9: the sum always carries, which small children cannot yet do in their heads.
+        first = Engine.Random.Range(6, 10);
+        second = Engine.Random.Range(6, 10);
+        choices = Choices(Engine.Random, Answer);
+
+        round = Engine.CreateObject("Grown-up Round", GameObject);
+        OverlayKit.Label(round, QuestionName, $"{first} + {second} = ?", new Vector2(0f, 0.55f), 1f, 6f, Order + 2);
+        foreach (var (value, i) in choices.Select((v, i) => (v, i)))
+        {
+            var text = value.ToString(CultureInfo.InvariantCulture);
+            var card = OverlayKit.Button(round, AnswerPrefix + text, "images/panel-small", new Vector2(-2.4f + (2.4f * i), -1.15f), CardSize, Order + 2, () => Choose(value));
+            OverlayKit.Label(card, AnswerPrefix + text + " Number", text, new Vector2(0f, -0.05f), 0.9f, CardSize.X, Order + 3);
+        }
+    }
 
     private void Finish(bool passed)
     {

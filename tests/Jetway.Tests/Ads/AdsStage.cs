@@ -36,6 +36,16 @@ internal static class AdsStage
 
     public static bool Showing(this HeadlessHost host, string overlay) => host.Engine.Find(overlay) is not null;
 
+    /// <summary>Answers the grown-up check as a grown-up would (every sum right) or as a guess would (the first sum wrong).</summary>
+    public static void AnswerGrownUpCheck(this HeadlessHost host, bool right)
+    {
+        for (var round = 0; round < 5 && host.Showing(GrownUpCheck.RootName); round++)
+        {
+            var check = host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>();
+            host.Tap(GrownUpCheck.AnswerPrefix + (right ? check.Answer : check.choices.First(c => c != check.Answer)));
+        }
+    }
+
     public static void RunUntilInitialised(this HeadlessHost host) =>
         host.RunUntil(() => Wrapper.initialized, timeoutSeconds: 5f, what: "advertising to come up");
 

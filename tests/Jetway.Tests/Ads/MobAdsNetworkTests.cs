@@ -225,9 +225,7 @@ public class MobAdsNetworkTests
         var host = Open();
 
         Wrapper.RateUs();
-        var check = host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>();
-        var answer = rightAnswer ? check.Answer : check.choices.First(c => c != check.Answer);
-        host.Tap(GrownUpCheck.AnswerPrefix + answer);
+        host.AnswerGrownUpCheck(rightAnswer);
 
         Assert.Equal(opened ? ["market://details?id=" + Package] : [], host.Urls.Opened);
         Assert.False(host.Showing(GrownUpCheck.RootName));

@@ -39,12 +39,12 @@ public class RatingPromptTests
 
         host.Tap(StarRatingForm.StarPrefix + 4);
         host.Tap(StarRatingForm.SendName);
-        var check = host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>();
+        Assert.True(host.Showing(GrownUpCheck.RootName));
         Assert.Contains(GrownUpCheck.VoiceName, host.SoundsPlayed);
         Assert.True(host.Engine.GamePaused);
         Assert.Equal(0, closed.Count);
 
-        host.Tap(GrownUpCheck.AnswerPrefix + (rightAnswer ? check.Answer : check.choices.First(c => c != check.Answer)));
+        host.AnswerGrownUpCheck(rightAnswer);
         host.RunFrames(2);
 
         Assert.Equal(opened ? ["market://details?id=" + RatingFixture.Package] : [], host.Urls.Opened);
@@ -62,7 +62,7 @@ public class RatingPromptTests
 
         host.Tap(StarRatingForm.StarPrefix + 5);
         host.Tap(StarRatingForm.SendName);
-        host.Tap(GrownUpCheck.AnswerPrefix + host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>().Answer);
+        host.AnswerGrownUpCheck(right: true);
 
         Assert.Equal(1, closed.Count);
         Assert.Contains(host.Logs, l => l.StartsWith("Could not open 'market://details?id=", StringComparison.Ordinal));
@@ -102,6 +102,23 @@ public class RatingPromptTests
 
         Assert.Equal(RatingFixture.Scenery, renderers[0].GameObject.Name);
         Assert.All(renderers.Skip(1), r => Assert.True(r.GameObject.IsDescendantOf(host.Find(StarRatingForm.RootName))));
+    }
+
+    [Fact]
+    public void GrownUpCheck_OneRightSum_IsNotEnough_AWrongSecondSumFails()
+    {
+        var host = RatingFixture.Open();
+        bool? passed = null;
+        var check = GrownUpCheck.Ask(host.Engine, p => passed = p);
+
+        host.Tap(GrownUpCheck.AnswerPrefix + check.Answer);
+        Assert.Null(passed);
+        Assert.True(host.Showing(GrownUpCheck.RootName));
+
+        host.AnswerGrownUpCheck(right: false);
+        Assert.False(passed);
+        Assert.False(host.Showing(GrownUpCheck.RootName));
+        Assert.False(host.Engine.GamePaused);
     }
 
     [Fact]
