@@ -29,6 +29,7 @@ public abstract class DragCore : Component, IPointerHandler
     public void OnPointerDrag()
     {
         Drag();
+        Dragged();
         ActionMoveEvent?.Invoke();
     }
 
@@ -43,6 +44,11 @@ public abstract class DragCore : Component, IPointerHandler
 
     /// <summary>Each frame while held: by default the object follows the pointer.</summary>
     protected virtual void Drag() => FollowPointer();
+
+    /// <summary>After each motion step; for a class named Drag, which cannot override <see cref="Drag"/>.</summary>
+    protected virtual void Dragged()
+    {
+    }
 
     /// <summary>The release: the standard motion leaves the object where it was dragged.</summary>
     protected virtual void Release()

@@ -1,0 +1,54 @@
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Cabin;
+
+/// <summary>
+/// The meal service's controller: the advertisement and the first order at the start, the meal count, and the
+/// plane with its play button once three passengers have eaten.
+/// </summary>
+public sealed class planeInterior : Component
+{
+    public const int MealsBeforeTheFlight = 3;
+
+    /// <summary>Meals eaten in this visit of the scene.</summary>
+    public static int eatingCounter;
+
+    public characterHandler cHandler = null!;
+    public GameObject btnPlayGame = null!;
+    public GameObject plane = null!;
+
+    /// <summary>Forgets the meals, for tests that start a fresh run.</summary>
+    public static void ResetForNewRun()
+    {
+        eatingCounter = 0;
+        planeInteriorDrag.eatingDone = false;
+    }
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        eatingCounter = 0;
+
+        // A meal cut short by leaving the scene must not leave the foods unable to go back to their places.
+        planeInteriorDrag.eatingDone = false;
+        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.instance?.ShowInterstitial();
+
+        // The first order does not wait for the advertisement to close.
+        afterAd();
+    }
+
+    protected override void OnFrame()
+    {
+        if (eatingCounter == MealsBeforeTheFlight)
+        {
+            plane.SetActive(true);
+        }
+    }
+
+    public void afterAd() => StartRoutine(cHandler.takeOrder());
+
+    /// <summary>The play button on the plane: on to the flight.</summary>
+    public void playNewGame() => Loading.LoadThrough(Engine, SceneNames.DodgePlane);
+}
