@@ -403,6 +403,20 @@ def s_landing():
     return normalize(fade(x, 0.01, 0.3), -5)
 
 
+@sound("plane-pass", "soft far-off plane hum, about 1.6 s (traffic in the dodge flight)")
+def s_plane_pass():
+    d = 1.6
+    n = int(d * RATE)
+    w = lowpass(lowpass(noise(d, 80), 700), 700)
+    x = [0.0] * n
+    for i in range(n):
+        t = i / RATE
+        x[i] = 0.25 * (math.sin(TAU * 110 * t) + 0.4 * math.sin(TAU * 165 * t)) + 1.6 * w[i]
+    e = [math.sin(math.pi * i / n) ** 2 for i in range(n)]
+    x = [v * e[i] for i, v in enumerate(x)]
+    return normalize(fade(x, 0.02, 0.2), -10)
+
+
 # ---------------------------------------------------------------- background music
 
 @sound("bgSound", "gentle cheerful music loop, 28.8 s, seamless (C major, marimba and bells)")

@@ -28,6 +28,7 @@ public static class GameScenes
         engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Levels.CheckIn.PassportScene.Build);
         engine.RegisterScene(Levels.Cabin.SortTrashAndToysScene.Name, Levels.Cabin.SortTrashAndToysScene.Build);
         engine.RegisterScene(Levels.Cabin.PlaneInteriorScene.Name, Levels.Cabin.PlaneInteriorScene.Build);
+        engine.RegisterScene(Levels.Cabin.DodgePlaneScene.Name, Levels.Cabin.DodgePlaneScene.Build);
         engine.RegisterScene(Levels.Hangar.HangerCleanScene.Name, Levels.Hangar.HangerCleanScene.Build);
         engine.RegisterScene(Levels.Baggage.BagsReceivingScene.Name, Levels.Baggage.BagsReceivingScene.Build);
     }

@@ -42,8 +42,9 @@ public class SceneContentTests
     {
         var host = ShellRun.Open(scene);
 
+        var bottom = ViewCentre(host).Y + LowestTargetEdge;
         var tooSmall = TapTargets(host)
-            .Where(t => MathF.Min(t.Bounds.Size.X, t.Bounds.Size.Y) < SmallestTarget - 1e-3f || t.Bounds.Min.Y < LowestTargetEdge - 1e-3f)
+            .Where(t => MathF.Min(t.Bounds.Size.X, t.Bounds.Size.Y) < SmallestTarget - 1e-3f || t.Bounds.Min.Y < bottom - 1e-3f)
             .Select(t => $"{t.GameObject.Name} {t.Bounds.Size} from y {t.Bounds.Min.Y}")
             .ToList();
 
@@ -64,9 +65,16 @@ public class SceneContentTests
     }
 
     /// <summary>Present colliders on screen whose object answers the pointer: a button, a drag, or a tile the menu tests itself.</summary>
-    private static IEnumerable<Collider> TapTargets(HeadlessHost host) =>
-        host.Engine.Physics.Colliders.Where(c =>
+    private static IEnumerable<Collider> TapTargets(HeadlessHost host)
+    {
+        // A scene may look at another part of the world than the one round the origin.
+        var c0 = ViewCentre(host);
+        return host.Engine.Physics.Colliders.Where(c =>
             c.IsPresent
             && c.GameObject.Components.Any(p => p is IPointerHandler)
-            && c.Bounds.Max.Y > -5f && c.Bounds.Min.Y < 5f && c.Bounds.Max.X > -7.5f && c.Bounds.Min.X < 7.5f);
+            && c.Bounds.Max.Y > c0.Y - 5f && c.Bounds.Min.Y < c0.Y + 5f && c.Bounds.Max.X > c0.X - 7.5f && c.Bounds.Min.X < c0.X + 7.5f);
+    }
+
+    private static System.Numerics.Vector3 ViewCentre(HeadlessHost host) =>
+        host.Engine.MainCamera?.GameObject.Position ?? System.Numerics.Vector3.Zero;
 }

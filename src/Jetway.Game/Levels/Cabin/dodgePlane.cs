@@ -1,0 +1,79 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Cabin;
+
+/// <summary>
+/// The child's plane in the dodge flight and its two buttons: holding up or down changes the plane's height
+/// by a tenth of a unit each frame, while the sky scrolls past and the traffic comes.
+/// </summary>
+public sealed class dodgePlane : Component
+{
+    /// <summary>The plane flies at this x; only its height changes.</summary>
+    public const float PlaneX = 29.11f;
+
+    public const float Highest = 2.75f;
+
+    /// <summary>At or below this the down step starts from here, so the plane stops a step lower.</summary>
+    public const float LowestBeforeStep = -1.94f;
+
+    public const float StepPerFrame = 0.1f;
+
+    public planeHandling planehandling = null!;
+    public GameObject myPlane = null!;
+    public GameObject bg = null!;
+    public GameObject btnUp = null!;
+    public GameObject btnDown = null!;
+
+    private float positionY;
+
+    protected override void OnStart()
+    {
+        CameraAspect.Set(Engine);
+        MobAdsNetwork.instance?.showBanner();
+
+        // The plane stays where the scene put it until the first step.
+        positionY = 0f;
+        planehandling.StartRoutine(planehandling.planeMove());
+    }
+
+    protected override void OnFrame()
+    {
+        // A hold steers from its second frame on, so a quick tap does not nudge the plane.
+        var input = Engine.Input;
+        if (input.Pressed || !input.Held)
+        {
+            return;
+        }
+
+        var hit = PointerHit.WorldPoint(Engine);
+        if (PointerHit.Contains(btnUp, hit))
+        {
+            moveMyPlaneUp();
+        }
+        else if (PointerHit.Contains(btnDown, hit))
+        {
+            moveMyPlaneDown();
+        }
+    }
+
+    public void moveMyPlaneUp()
+    {
+        Engine.Log.Debug("Going Up");
+        positionY = MathF.Min(positionY + StepPerFrame, Highest);
+        myPlane.LocalPosition = new Vector3(PlaneX, positionY, 0f);
+    }
+
+    public void moveMyPlaneDown()
+    {
+        Engine.Log.Debug("Going Down");
+        if (positionY <= LowestBeforeStep)
+        {
+            positionY = LowestBeforeStep;
+        }
+
+        positionY -= StepPerFrame;
+        myPlane.LocalPosition = new Vector3(PlaneX, positionY, 0f);
+    }
+}

@@ -1,0 +1,57 @@
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Game.Levels.Cabin;
+
+/// <summary>
+/// The crash, on the child's plane: touching another plane ends the flight in a soft puff, both planes vanish
+/// and the replay button comes up. The traffic goes on regardless.
+/// </summary>
+public sealed class planeCollision : Component, ITriggerHandler
+{
+    public const string PlaneTag = "plane";
+
+    public dodgePlane dodgeplane = null!;
+    public GameObject replayButton = null!;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag != PlaneTag)
+        {
+            return;
+        }
+
+        // Two planes touching in the same frame make one crash, not two.
+        var own = GameObject.Require<PolygonCollider2D>();
+        if (!own.Enabled)
+        {
+            return;
+        }
+
+        Engine.Log.Debug("Tabah");
+        Effects.Play(Engine, Effects.Exp);
+        dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
+        dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;
+        own.Enabled = false;
+        other.Enabled = false;
+
+        GameObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        other.GameObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+
+        replayButton.SetActive(true);
+        replayButton.Require<Animator>().Enabled = true;
+        replayButton.Require<UiButton>().Interactable = true;
+
+        // The other plane flies on unseen until its crossing ends and it is cleared away.
+        Engine.Destroy(GameObject);
+        other.Remove();
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+}

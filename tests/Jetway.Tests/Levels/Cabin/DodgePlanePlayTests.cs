@@ -1,0 +1,139 @@
+using System.Numerics;
+using Jetway.Content;
+using Jetway.Content.Shell;
+using Jetway.Game.Levels.Cabin;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
+using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
+
+namespace Jetway.Tests.Levels.Cabin;
+
+[Collection(ShellStatics.Name)]
+public class DodgePlanePlayTests
+{
+    private const int Seed = 11;
+
+    [Fact]
+    public void DodgeFlight_FlownByHoldingTheButtons_LandsAndOpensTheBaggageClaim()
+    {
+        var host = ShellRun.Open(SceneNames.DodgePlane, options: new HeadlessOptions { Seed = Seed });
+        var plane = host.Find(PlayersPlane);
+        var pilot = new Autopilot(host, plane);
+
+        while (!host.Preferences.HasKey(UnlockKeys.Level5))
+        {
+            Assert.False(plane.IsDestroyed, $"the plane was bumped after {host.Engine.Time.SinceStart:F1} s");
+            Assert.True(host.Engine.Time.SinceStart < 120.0, "the flight did not end");
+            pilot.Fly();
+        }
+
+        pilot.LetGo();
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, timeoutSeconds: 20f, what: "the level selection");
+
+        host.RunFrames(1);
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level5));
+        Assert.True(host.Find(LevelSelectionScene.BagsReceiving).Require<BoxCollider2D>().Enabled);
+        Assert.False(host.Engine.Objects.Single(o => o.Name == LevelSelectionScene.LockBagsReceive).ActiveSelf);
+    }
+}
+
+/// <summary>
+/// Flies as a careful child would: it watches the planes coming, works out the height each will cross the
+/// child's plane at, and holds up or down to keep to the clearest height.
+/// </summary>
+file sealed class Autopilot(HeadlessHost host, GameObject plane)
+{
+    // The straight paths all start here and run to x 58.9, so a plane's height at the child's plane follows from where it is now.
+    private static readonly Vector3 SetOff = planeHandling.SetOff;
+    private const float Ahead = 1.8f;
+    private const float TrafficSpeed = (planeHandling.FarX - -30.17f) / planeHandling.CrossingSeconds;
+    private const float ClimbSpeed = dodgePlane.StepPerFrame * 60f;
+    private string? held;
+
+    public void Fly()
+    {
+        var target = ClearestHeight();
+        var y = plane.Position.Y;
+        var want = Math.Abs(target - y) < 0.15f ? null : target > y ? Up : Down;
+        if (want != held)
+        {
+            LetGo();
+            if (want is not null)
+            {
+                host.Press(host.PointOf(host.Find(want)));
+                held = want;
+                return;
+            }
+        }
+
+        host.RunFrames(1);
+    }
+
+    public void LetGo()
+    {
+        if (held is not null)
+        {
+            host.Release();
+            held = null;
+        }
+    }
+
+    private float ClearestHeight()
+    {
+        var threats = Traffic(host)
+            .Where(p => p.Position.X > SetOff.X + 1f && p.Position.X < dodgePlane.PlaneX + Ahead && dodgePlane.PlaneX - p.Position.X < 20f)
+            .ToList();
+        var y = plane.Position.Y;
+        if (Clearance(y, y, threats) > 0.9f)
+        {
+            return y;
+        }
+
+        var best = y;
+        var bestScore = float.MinValue;
+        for (var c = -2.0f; c <= 2.7f; c += 0.1f)
+        {
+            var score = Clearance(y, c, threats) - (0.05f * Math.Abs(c - y));
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>How near the closest plane comes while the child's plane heads from <paramref name="y"/> to <paramref name="goal"/>.</summary>
+    private static float Clearance(float y, float goal, List<GameObject> threats)
+    {
+        var nearest = float.MaxValue;
+        foreach (var traffic in threats)
+        {
+            var height = CrossingHeight(traffic);
+            foreach (var dx in (ReadOnlySpan<float>)[-1.8f, 0f, 1.8f])
+            {
+                var seconds = (dodgePlane.PlaneX + dx - traffic.Position.X) / TrafficSpeed;
+                if (seconds < 0f)
+                {
+                    continue;
+                }
+
+                var travelled = MathF.Min(MathF.Abs(goal - y), ClimbSpeed * seconds);
+                var there = y + (MathF.Sign(goal - y) * travelled);
+                nearest = MathF.Min(nearest, MathF.Abs(there - height));
+            }
+        }
+
+        return nearest;
+    }
+
+    private static float CrossingHeight(GameObject traffic)
+    {
+        var p = traffic.Position;
+        var slope = p.Y / (p.X - SetOff.X);
+        return slope * (dodgePlane.PlaneX - SetOff.X);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Jetway.Content.Levels.Cabin;
+using Jetway.Game.Levels.Cabin;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Tests.Shell;
+using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
+
+namespace Jetway.Tests.Levels.Cabin;
+
+[Collection(ShellStatics.Name)]
+public class DodgePlaneTests
+{
+    [Theory]
+    [InlineData(Up, 10, 1.0f, "Going Up")]
+    [InlineData(Up, 40, 2.75f, "Going Up")]
+    [InlineData(Down, 10, -1.0f, "Going Down")]
+    [InlineData(Down, 19, -1.9f, "Going Down")]
+    [InlineData(Down, 20, -2.0f, "Going Down")]
+    [InlineData(Down, 21, -2.04f, "Going Down")]
+    [InlineData(Down, 40, -2.04f, "Going Down")]
+    public void HeldButton_MovesThePlaneATenthAFrame_UpToItsLimit(string button, int frames, float height, string log)
+    {
+        var host = Open();
+        var plane = host.Find(PlayersPlane);
+
+        Hold(host, button, frames);
+
+        Assert.Equal(At(dodgePlane.PlaneX, height), plane.LocalPosition, new Vector3Near(1e-4f));
+        Assert.Equal(frames, host.Logs.Count(l => l == log));
+    }
+
+    [Fact]
+    public void QuickTap_OrAHoldAwayFromTheButtons_LeavesThePlaneWhereItIs()
+    {
+        var host = Open();
+        var plane = host.Find(PlayersPlane);
+        var start = plane.Position;
+
+        host.Tap(Up);
+        host.Tap(Down);
+        host.Press(At(20f, -3f));
+        host.RunFrames(30);
+        host.Release();
+
+        Assert.Equal(start, plane.Position);
+        Assert.DoesNotContain(host.Logs, l => l is "Going Up" or "Going Down");
+    }
+
+    [Fact]
+    public void Plane_DraggedByThePointer_FollowsItAndStaysWhereItIsLetGo()
+    {
+        var host = Open();
+        var plane = host.Find(PlayersPlane);
+        var grip = host.PointOf(plane);
+        var offset = plane.Position - grip;
+
+        host.Drag(grip, At(27f, 2f));
+
+        Assert.Equal(At(27f, 2f) + offset with { Z = 0f }, plane.Position, new Vector3Near(1e-3f));
+        Assert.Single(host.Logs, "Going Up");
+        host.RunFrames(30);
+        Assert.Equal(At(27f, 2f) + offset with { Z = 0f }, plane.Position, new Vector3Near(1e-3f));
+    }
+
+    [Fact]
+    public void Traffic_SetsOffEveryOneToThreeSeconds_EachPlaneHummingAndLengtheningTheBar()
+    {
+        var host = Open();
+        var bar = host.Find(DodgePlaneScene.FlightBar).Require<Sprite>();
+        var seen = new Dictionary<long, (GameObject Plane, double Born)>();
+        var lastBirth = host.Engine.Time.SinceStart;
+        while (seen.Count < 6)
+        {
+            host.RunFrames(1);
+            foreach (var plane in Traffic(host).Where(p => !seen.ContainsKey(p.Id)))
+            {
+                var now = host.Engine.Time.SinceStart;
+                Assert.InRange(now - lastBirth, 1.0 - 0.02, 3.0 + 0.02);
+                lastBirth = now;
+                seen[plane.Id] = (plane, now);
+                Assert.Contains(plane.Name, host.SoundsPlayed);
+                Assert.Equal(DodgePlaneScene.StartingBarWidth + (seen.Count * planeHandling.BarStep), bar.Size.X, 4);
+            }
+
+            Assert.True(host.Engine.Time.SinceStart < 20.0, "planes came too slowly");
+        }
+
+        // Each crosses on a straight line from the far left and is gone once its 15 seconds are up.
+        var (first, born) = seen.Values.First();
+        Assert.Equal(planeHandling.SetOff.X + ((planeHandling.FarX - planeHandling.SetOff.X) * (float)((host.Engine.Time.SinceStart - born) / 15.0)), first.Position.X, 0);
+        host.RunUntil(() => host.Engine.Time.SinceStart >= born + 15.0 + (2 * host.FrameStep));
+        Assert.True(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void Crash_PuffsBothPlanesAway_StopsTheSteeringAndShowsTheReplayButton()
+    {
+        var host = Open();
+        var plane = host.Find(PlayersPlane);
+        var other = Collide(host);
+
+        Assert.Single(host.Logs, "Tabah");
+        Assert.Contains(Effects.Exp, host.Records.Where(r => r.Kind == RecordKind.ParticlesPlayed).Select(r => r.Detail));
+        Assert.True(plane.IsDestroyed);
+        Assert.Equal(0f, other.Require<Sprite>().Color.A);
+        Assert.Null(other.GetComponent<BoxCollider2D>());
+        var replay = host.Find(Replay);
+        Assert.True(replay.Require<UiButton>().Interactable);
+        Assert.True(replay.Require<Animator>().Enabled);
+
+        // The bumped plane flies on unseen; the buttons no longer steer.
+        host.Engine.Tweens.Resume(other);
+        var x = other.Position.X;
+        Hold(host, Up, 20);
+        Hold(host, Down, 20);
+        Assert.True(other.Position.X > x);
+        Assert.DoesNotContain(host.Logs, l => l is "Going Up" or "Going Down");
+        Assert.False(host.Find(Up).Require<BoxCollider2D>().Enabled);
+    }
+
+    [Fact]
+    public void ReplayButton_FliesTheSceneAgain_ThroughTheLoadingScreen()
+    {
+        var host = Open();
+        Collide(host);
+        var replay = host.Find(Replay);
+        var button = replay.Require<UiButton>();
+        var pulse = replay.Require<Animator>();
+
+        host.Tap(Replay);
+
+        Assert.False(replay.ActiveSelf);
+        Assert.False(button.Interactable);
+        Assert.False(pulse.Enabled);
+        Assert.Equal(SceneNames.Loading, host.LastScene());
+        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.DodgePlane, what: "the flight again");
+        Assert.Equal(DodgePlaneScene.StartingBarWidth, host.Find(DodgePlaneScene.FlightBar).Require<Sprite>().Size.X);
+        Assert.True(host.Find(PlayersPlane).Require<PolygonCollider2D>().Enabled);
+    }
+
+    [Theory]
+    [InlineData("plane", true)]
+    [InlineData("Untagged", false)]
+    [InlineData("Plane", false)]
+    public void Contact_CrashesOnlyWithAPlane(string tag, bool crashes)
+    {
+        var host = Open(engine =>
+        {
+            var thing = engine.CreateObject("Something");
+            thing.Tag = tag;
+            thing.Position = At(dodgePlane.PlaneX, 0f);
+            thing.SetActive(false);
+            thing.AddComponent<Sprite>();
+            thing.AddComponent<BoxCollider2D>(c => c.IsTrigger = true);
+        });
+        host.Engine.Objects.Single(o => o.Name == "Something").SetActive(true);
+        host.RunFrames(2);
+
+        Assert.Equal(crashes, host.Logs.Contains("Tabah"));
+        Assert.Equal(crashes, host.Engine.Find(Replay) is not null);
+        Assert.Equal(crashes, host.Engine.Find(PlayersPlane) is null);
+    }
+
+    [Theory]
+    [InlineData(3.2f)]
+    [InlineData(4f)]
+    public void FullBar_LandsWithoutTraffic_StoresLevel5_ThenGoesToTheLevelSelection(float width)
+    {
+        var host = Open(engine => SetBarWidth(engine, width));
+        var plane = host.Find(PlayersPlane);
+        var sky = host.Find(DodgePlaneScene.Background);
+
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level5));
+        Assert.Contains(Sounds.PlaneLanding, host.SoundsPlayed);
+        Assert.Equal(planeHandling.FullBar, host.Find(DodgePlaneScene.FlightBar).Require<Sprite>().Size.X);
+        Assert.False(plane.Require<PolygonCollider2D>().Enabled);
+        Hold(host, Up, 10);
+        Assert.DoesNotContain("Going Up", host.Logs);
+
+        // While the plane comes down the sky still follows the run's clock.
+        host.RunUntil(() => plane.Position == planeHandling.Touchdown, timeoutSeconds: 5.1f, what: "the touchdown");
+        Assert.Equal(24.5f + bgScroll.OffsetAt(host.Engine.Time.SinceStart, 0.5f), sky.Position.X, 3);
+        host.RunUntil(() => host.LastScene() == SceneNames.Loading, timeoutSeconds: 5.1f, what: "the loading screen");
+
+        Assert.Equal(planeHandling.Rollout, plane.Position);
+        Assert.Null(sky.GetComponent<bgScroll>());
+        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        Assert.Empty(Traffic(host));
+    }
+
+    [Fact]
+    public void BarFilledAfterACrash_StoresLevel5_AndLeavesTheWayOnToTheReplayButton()
+    {
+        var host = Open();
+        Collide(host);
+        SetBarWidth(host.Engine, 3.15f);
+
+        host.RunUntil(() => host.Preferences.GetInt(UnlockKeys.Level5) == 1, timeoutSeconds: 3.5f, what: "the bar to fill");
+        host.RunFor(12f);
+
+        Assert.Contains(Sounds.PlaneLanding, host.SoundsPlayed);
+        Assert.Equal(SceneNames.DodgePlane, host.Engine.SceneName);
+        Assert.DoesNotContain(SceneNames.Loading, host.ScenesLoaded);
+        Assert.NotNull(host.Find(DodgePlaneScene.Background).GetComponent<bgScroll>());
+        Assert.True(host.Find(Replay).Require<UiButton>().Interactable);
+    }
+}
+
+file sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+    public int GetHashCode(Vector3 obj) => 0;
+}
