@@ -8,9 +8,8 @@ namespace Jetway.Content.Levels.Hangar;
 
 /// <summary>
 /// "Hanger Clean": the plane stands in the middle of the hangar, muddy all over, with a scratch, a broken window
-/// and a dent. The four tool buttons wait on the floor at the bottom left, each tool tucked behind its button;
-/// a fetched tool comes out to the work spot on the floor under the plane's belly, and a finished one rolls off
-/// to the right.
+/// and a dent. The four tool buttons wait on the floor at the bottom left; a fetched tool comes up from under its
+/// button to the work spot on the floor under the plane's belly, and a finished one rolls off to the right.
 /// </summary>
 public static class HangerCleanScene
 {
@@ -41,8 +40,10 @@ public static class HangerCleanScene
         new(-5.1f, -1.25f), new(4.6f, -1.25f), new(5.45f, -0.55f), new(5.45f, 0.05f), new(4.9f, 0.45f), new(-5.1f, 0.45f),
     ];
 
-    // The tool buttons in a row on the floor, clear of the bottom edge.
+    // The tool buttons in a row on the floor, clear of the bottom edge; each tool waits out of sight below its
+    // button and comes up past it when fetched.
     private const float ButtonY = -3.55f;
+    private const float ToolWaitY = -6.2f;
     private static readonly Vector2 ButtonSize = new(1.6f, 1.6f);
     private static readonly Vector2 ToolSize = new(1.6f, 1.6f);
 
@@ -77,18 +78,18 @@ public static class HangerCleanScene
             });
         }
 
-        // Transparent until the first stage begins.
-        var indicator = SceneKit.Picture(engine, Indicator, "images/marker-ring", MudAt, new Vector2(1.8f, 1.8f), SceneKit.Items, 20, color: Color.WhiteAlpha(0f));
+        // Over the defects and under the tools; transparent until the first stage begins.
+        var indicator = SceneKit.Picture(engine, Indicator, "images/marker-ring", MudAt, new Vector2(1.8f, 1.8f), SortingLayers.Default, 5, color: Color.WhiteAlpha(0f));
 
         var btnShower = ToolButton(engine, BtnShower, "images/btn-tool-shower", -6.2f);
         var btnBuff = ToolButton(engine, BtnBuff, "images/btn-tool-buff", -4.4f);
         var btnGlue = ToolButton(engine, BtnGlue, "images/btn-tool-glue", -2.6f);
         var btnHammer = ToolButton(engine, BtnHammer, "images/btn-tool-hammer", -0.8f);
 
-        var shower = MakeShower(engine, btnShower.Position);
-        var buff = MakeBuffMachine(engine, btnBuff.Position);
-        var glue = MakeGlueTube(engine, btnGlue.Position);
-        var hammer = MakeHammer(engine, btnHammer.Position);
+        var shower = MakeShower(engine, Waiting(btnShower));
+        var buff = MakeBuffMachine(engine, Waiting(btnBuff));
+        var glue = MakeGlueTube(engine, Waiting(btnGlue));
+        var hammer = MakeHammer(engine, Waiting(btnHammer));
 
         // Points up at the tool on the work spot, shown when a tool is let go before its repair is done.
         SceneKit.Picture(engine, HintHands.Hand, "images/hand-point", HangerClean.WorkSpot + new Vector3(0.35f, -1.45f, 0f), new Vector2(1.2f, 1.2f), SceneKit.UI, 5, color: Color.WhiteAlpha(0f));
@@ -153,7 +154,9 @@ public static class HangerCleanScene
         return button;
     }
 
-    // A tool waits behind its button; its outline is both what the finger picks up and what works on a defect.
+    private static Vector3 Waiting(GameObject button) => button.Position with { Y = ToolWaitY };
+
+    // A tool's outline is both what the finger picks up and what works on a defect.
     private static GameObject Tool(Engine engine, string name, string image, Vector3 position, Vector2 size)
     {
         var tool = SceneKit.Picture(engine, name, image, position, size, SceneKit.Items, 0);
@@ -180,8 +183,8 @@ public static class HangerCleanScene
             p.Direction = 225f;
             p.Spread = 35f;
             p.Gravity = -6f;
-            p.StartSize = 0.3f;
-            p.EndSize = 0.12f;
+            p.StartSize = 0.4f;
+            p.EndSize = 0.15f;
             p.StartColor = Color.FromHex("#55ACEE");
             p.EndColor = Color.FromHex("#BBDDF5").WithAlpha(0f);
             p.SortingLayer = SceneKit.Items;
@@ -212,12 +215,12 @@ public static class HangerCleanScene
         {
             p.Image = "images/spark";
             p.Burst = 4;
-            p.Rate = 30f;
+            p.Rate = 40f;
             p.EmitDuration = -1f;
             p.Lifetime = 0.5f;
             p.Speed = 2.5f;
             p.Gravity = -3f;
-            p.StartSize = 0.4f;
+            p.StartSize = 0.55f;
             p.EndSize = 0.1f;
             p.StartColor = Color.FromHex("#FFCC4D");
             p.EndColor = Color.FromHex("#FFAC33").WithAlpha(0f);
@@ -241,14 +244,14 @@ public static class HangerCleanScene
                 new Key<float>(0f, 0f), new Key<float>(0.1f, 20f), new Key<float>(0.3f, -20f), new Key<float>(0.4f, 0f)));
         });
 
-        var drop = Part(engine, GlueDrop, "images/droplet", glue, new Vector3(0.42f, -0.9f, 0f), new Vector2(0.4f, 0.4f), 2, Color.WhiteAlpha(0f));
+        var drop = Part(engine, GlueDrop, "images/droplet", glue, new Vector3(0.55f, -0.8f, 0f), new Vector2(0.4f, 0.4f), 2, Color.WhiteAlpha(0f));
         drop.AddComponent<Animator>(a =>
         {
             a.Enabled = false;
             a.DefaultState = "Drip";
             a.AddState("Drip", new AnimationClip(0.6f, loop: true).Position(
-                new Key<Vector3>(0f, new Vector3(0.42f, -0.9f, 0f)),
-                new Key<Vector3>(0.6f, new Vector3(0.42f, -1.3f, 0f))));
+                new Key<Vector3>(0f, new Vector3(0.55f, -0.8f, 0f)),
+                new Key<Vector3>(0.6f, new Vector3(0.75f, -1.1f, 0f))));
         });
         return glue;
     }
