@@ -61,7 +61,10 @@ public class HangarStageTests
             }
 
             Assert.Equal(0, host.Preferences.GetInt(UnlockKeys.Level4));
+
+            // Fetched at once, while the last tool is still on its way out; that one still goes when it gets there.
             host.Repair(HangarRun.Stages[i]);
+            Assert.True(i == 0 || host.Engine.Objects.All(o => o.Name != HangarRun.Stages[i - 1].Tool));
 
             // A used button stays shut.
             Assert.False(host.Open(HangarRun.Stages[i].Button));
