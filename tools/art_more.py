@@ -216,6 +216,23 @@ reg_doc("bin-trash", "green rubbish bin (Bin) showing a banana peel and a can", 
 reg_doc("bin-toys", "wooden toy box (Bin Toys) with a teddy and a ball", 2.6, 2.4, "cabin", _bin_toys)
 
 
+def _food_trolley():
+    w, h = 7.2, 1.4
+    items = [rect(0.25, 0.15, w - 0.5, 0.85, M3, 0.12), rect(0.25, 0.5, w - 0.5, 0.14, BLUE, 0.04)]
+    for k in range(4):
+        x = 0.45 + k * (w - 0.9) / 4
+        items.append(rect(x + 0.15, 0.75, (w - 0.9) / 4 - 0.3, 0.09, M1, 0.045))
+    items.append(rect(0, 0, w, 0.24, M2, 0.1))
+    for x in (0.75, w - 0.75):
+        items.append(rect(x - 0.05, 0.95, 0.1, 0.2, M1))
+        items.append(circle(x, 1.2, 0.18, DARK))
+        items.append(circle(x, 1.2, 0.07, M3))
+    return items
+
+
+reg_doc("food-trolley", "cabin food trolley, side view: grey top for the foods, blue stripe, wheels", 7.2, 1.4, "cabin", _food_trolley)
+
+
 def small_plane(facing_left, body, livery):
     w, h = 2.6, 1.3
     items = [poly([(1.1, 0.62), (1.55, 0.62), (1.0, 0.12), (0.8, 0.12)], livery),

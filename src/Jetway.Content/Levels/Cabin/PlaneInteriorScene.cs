@@ -38,8 +38,7 @@ public static class PlaneInteriorScene
         var interior = camera.AddComponent<planeInterior>(p => p.cHandler = handler);
 
         SceneKit.Picture(engine, SceneKit.Background, "images/bg-cabin", Vector3.Zero, new Vector2(15f, 10f), SceneKit.Background);
-        SceneKit.Picture(engine, "Trolley", null, new Vector3(-2.75f, FoodY - 0.55f, 0f), new Vector2(7f, 0.35f), SortingLayers.Default, 1, color: Color.FromHex("#99AAB5"));
-        SceneKit.Picture(engine, "Trolley Top", null, new Vector3(-2.75f, FoodY - 0.75f, 0f), new Vector2(7.2f, 0.15f), SortingLayers.Default, 2, color: Color.FromHex("#66757F"));
+        SceneKit.Picture(engine, "Trolley", "images/food-trolley", new Vector3(-2.75f, FoodY - 1.2f, 0f), new Vector2(7.2f, 1.4f), SortingLayers.Default, 1);
 
         for (var i = 0; i < Places.Length; i++)
         {
@@ -94,7 +93,7 @@ public static class PlaneInteriorScene
         var last = index == Places.Length - 1;
         var at = new Vector3(last ? x - 0.75f : x + 0.75f, 2.9f, 0f);
         var bubble = SceneKit.Picture(engine, $"Order Bubble {index + 1}", last ? "images/bubble-order-right" : "images/bubble-order", at, new Vector2(1.9f, 1.8f), SceneKit.UI);
-        SceneKit.Picture(engine, $"Order {index + 1}", "images/" + foodImage, at + new Vector3(0f, 0.15f, 0f), new Vector2(1.1f, 1.1f), SceneKit.UI, 1, bubble);
+        SceneKit.Picture(engine, $"Order {index + 1}", "images/" + foodImage, at + new Vector3(0f, 0.15f, 0f), new Vector2(1.2f, 1.2f), SceneKit.UI, 1, bubble);
         bubble.SetActive(false);
         return bubble;
     }

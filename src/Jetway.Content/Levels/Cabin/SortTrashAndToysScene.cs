@@ -64,15 +64,15 @@ public static class SortTrashAndToysScene
     }
 
     /// <summary>
-    /// A bin on the floor. The object stands at the bin's opening, where the items it takes land and peek out over
-    /// the rim; its picture is drawn over them, lower down, and its trigger covers the whole bin and a little above.
+    /// A bin on the floor. The object stands at the bin's rim, where the items it takes land, their upper half
+    /// peeking out; its picture is drawn over them, lower down, and its trigger covers the whole bin and a little above.
     /// </summary>
     private static void Bin(Engine engine, string name, string image, Vector2 size, float x)
     {
         const float bottom = -4.45f;
         var top = bottom + size.Y;
         var bin = engine.CreateObject(name);
-        bin.LocalPosition = new Vector3(x, top - 0.3f, 0f);
+        bin.LocalPosition = new Vector3(x, top, 0f);
         var pictureAt = new Vector3(0f, bottom + (size.Y / 2f) - bin.LocalPosition.Y, 0f);
         SceneKit.Picture(engine, name + " Front", "images/" + image, bin.Position + pictureAt, size, SceneKit.Items, 40, bin);
 
