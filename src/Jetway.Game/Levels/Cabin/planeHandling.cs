@@ -85,6 +85,9 @@ public sealed class planeHandling : Component
         }
 
         plane.Require<PolygonCollider2D>().Enabled = false;
+
+        // A finger still on the plane lets go of it too: it comes down by itself, along its own path.
+        plane.GetComponent<planeDrag>()?.Remove();
         plane.MoveTo(Touchdown, LandingLegSeconds).OnComplete(() =>
             plane.MoveTo(Rollout, LandingLegSeconds).OnComplete(() =>
             {

@@ -191,6 +191,24 @@ public class DodgePlaneTests
     }
 
     [Fact]
+    public void PlaneHeldByTheFinger_WhenTheBarFills_StillLandsAlongItsOwnPath()
+    {
+        var host = Open(engine => SetBarWidth(engine, 3.1f));
+        var plane = host.Find(PlayersPlane);
+        host.Press(host.PointOf(plane));
+        host.MoveTo(At(26f, -3f));
+        host.RunUntil(() => host.Preferences.GetInt(UnlockKeys.Level5) == 1, timeoutSeconds: 3.5f, what: "the bar to fill");
+
+        host.RunUntil(() => plane.Position == planeHandling.Touchdown, timeoutSeconds: 5.1f, what: "the touchdown");
+        host.MoveTo(At(20f, 0f));
+        host.RunFor(2.5f);
+
+        Assert.Equal(planeHandling.Touchdown.Y, plane.Position.Y, 4);
+        Assert.InRange(plane.Position.X, planeHandling.Rollout.X, planeHandling.Touchdown.X);
+        host.Release();
+    }
+
+    [Fact]
     public void BarFilledAfterACrash_StoresLevel5_AndLeavesTheWayOnToTheReplayButton()
     {
         var host = Open();
