@@ -38,7 +38,7 @@ public sealed class HangerDrag : DragCore
                 Sounds.Play(Engine, Sounds.Machine);
                 GreyPulse.Stop(GameObject.Require<Sprite>());
                 GameObject.RotateTo(BuffTilt, TiltSeconds);
-                Animator(Buff).Enabled = true;
+                AnimatorOf(Buff).Enabled = true;
                 break;
             case Glue:
                 HintHands.Hide(Engine, HintHands.Hand);
@@ -68,7 +68,7 @@ public sealed class HangerDrag : DragCore
                 ShowHandUnlessDone();
                 Effects.Stop(Engine, Effects.Sparks);
                 Sounds.Stop(Engine, Sounds.Machine);
-                Animator(Buff).Enabled = false;
+                AnimatorOf(Buff).Enabled = false;
                 break;
             case Glue:
                 ShowHandUnlessDone();
@@ -76,12 +76,12 @@ public sealed class HangerDrag : DragCore
                 drop.Require<Sprite>().Color = Color.WhiteAlpha(0f);
                 drop.Require<Animator>().Enabled = false;
                 Sounds.Stop(Engine, Sounds.WaterDrip);
-                Animator(GlueCap).Enabled = false;
+                AnimatorOf(GlueCap).Enabled = false;
                 break;
             case Hammer:
                 ShowHandUnlessDone();
                 Sounds.Stop(Engine, Sounds.Hammering);
-                Animator(Hammer).Enabled = false;
+                AnimatorOf(Hammer).Enabled = false;
                 break;
             default:
                 return;
@@ -95,7 +95,7 @@ public sealed class HangerDrag : DragCore
     // The shower's first child carries its spray.
     private ParticleEffect Spray() => GameObject.GetChild(0).Require<ParticleEffect>();
 
-    private Animator Animator(string name) => Engine.FindRequired(name).Require<Animator>();
+    private Animator AnimatorOf(string name) => Engine.FindRequired(name).Require<Animator>();
 
     // Let go mid-repair, the hand points back at the tool; once the repair is done there is nothing to point at.
     private void ShowHandUnlessDone() => HintHands.Set(Engine, HintHands.Hand, HangerClean.indicatorTrack ? 0f : 1f);
