@@ -51,8 +51,9 @@ public static class DodgePlaneScene
         // Two skies side by side: wherever the scroll has got to, one of them fills the view.
         var bg = engine.CreateObject(Background);
         bg.Position = ViewCentre;
-        Picture(engine, "Sky", "images/bg-sky", Vector3.Zero, new Vector2(bgScroll.Wrap, 10f), SceneKit.Background, 0, bg).LocalPosition = Vector3.Zero;
-        Picture(engine, "Sky Behind", "images/bg-sky", Vector3.Zero, new Vector2(bgScroll.Wrap, 10f), SceneKit.Background, 0, bg).LocalPosition = new Vector3(-bgScroll.Wrap, 0f, 0f);
+        var skySize = new Vector2(bgScroll.Wrap, 10f);
+        Picture(engine, "Sky", "images/bg-sky", ViewCentre, skySize, SceneKit.Background, 0, bg);
+        Picture(engine, "Sky Behind", "images/bg-sky", ViewCentre - new Vector3(bgScroll.Wrap, 0f, 0f), skySize, SceneKit.Background, 0, bg);
         bg.AddComponent<bgScroll>();
 
         var traffic = Traffic.Select(t => TrafficPlane(engine, t.Name, t.Image)).ToList();

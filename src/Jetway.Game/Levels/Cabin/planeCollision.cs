@@ -21,18 +21,11 @@ public sealed class planeCollision : Component, ITriggerHandler
             return;
         }
 
-        // Two planes touching in the same frame make one crash, not two.
-        var own = GameObject.Require<PolygonCollider2D>();
-        if (!own.Enabled)
-        {
-            return;
-        }
-
         Engine.Log.Debug("Tabah");
         Effects.Play(Engine, Effects.Exp);
         dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
         dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;
-        own.Enabled = false;
+        GameObject.Require<PolygonCollider2D>().Enabled = false;
         other.Enabled = false;
 
         GameObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);

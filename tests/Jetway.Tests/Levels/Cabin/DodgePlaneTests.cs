@@ -120,6 +120,26 @@ public class DodgePlaneTests
     }
 
     [Fact]
+    public void TwoPlanesTouchingAtOnce_MakeOneBump()
+    {
+        var host = Open();
+        var plane = host.Find(PlayersPlane);
+        host.RunUntil(() => Traffic(host).Count() >= 2, what: "two planes in the air");
+        var both = Traffic(host).Take(2).ToList();
+        foreach (var other in both)
+        {
+            host.Engine.Tweens.Pause(other);
+            other.Position = plane.Position;
+        }
+
+        host.RunFrames(1);
+
+        Assert.Single(host.Logs, "Tabah");
+        Assert.Single(host.Records, r => r.Kind == RecordKind.ParticlesPlayed && r.Detail == Effects.Exp);
+        Assert.Single(both, o => o.GetComponent<BoxCollider2D>() is null);
+    }
+
+    [Fact]
     public void ReplayButton_FliesTheSceneAgain_ThroughTheLoadingScreen()
     {
         var host = Open();
