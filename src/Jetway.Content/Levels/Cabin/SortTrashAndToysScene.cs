@@ -86,10 +86,10 @@ public static class SortTrashAndToysScene
         bin.AddComponent<binCollision>();
     }
 
-    private static GameObject Item(Engine engine, (string Name, string Image, string Tag, Vector3 At) spec, int index)
+    private static GameObject Item(Engine engine, (string Name, string Image, string Tag, Vector3 At) lying, int index)
     {
-        var item = SceneKit.Picture(engine, spec.Name, "images/" + spec.Image, spec.At, ItemSize, SceneKit.Items, sortToysDrag.ReleasedOrder);
-        item.Tag = spec.Tag;
+        var item = SceneKit.Picture(engine, lying.Name, "images/" + lying.Image, lying.At, ItemSize, SceneKit.Items, sortToysDrag.ReleasedOrder);
+        item.Tag = lying.Tag;
         item.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(ItemSize.X, ItemSize.Y, 1f));
 
         // A slow rock from side to side; the lengths differ so the cabin never rocks in step.
