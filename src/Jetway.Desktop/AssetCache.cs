@@ -126,6 +126,10 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+
+        // Filtering at a picture's edge must not reach round to the opposite edge: that draws faint lines along
+        // the sides of anything turned (the rocking toys, a tilted tool).
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 }
