@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 
 namespace Jetway.Tests.Window;
@@ -32,7 +30,7 @@ public sealed class BaggageWindowTests(XDisplay display)
 
             // The bag rides on while the snapshot ages: press where it will be.
             var lead = (int)(CarouselPixelsPerSecond * ((DateTime.UtcNow - written).TotalSeconds + 0.1));
-            Glide(game, (x + lead, y), GameProcess.ScreenPointOf(snap, "Cat"));
+            game.Glide((x + lead, y), GameProcess.ScreenPointOf(snap, "Cat"));
         }
 
         using var served = game.WaitForSnapshot(s => GameProcess.FindObject(s, "Cat Bag") is not null, Patience, "the cat walking off with its bag");
@@ -47,32 +45,5 @@ public sealed class BaggageWindowTests(XDisplay display)
     private static bool BagInReach(JsonDocument snapshot, string name) =>
         GameProcess.FindObject(snapshot, name)?.GetProperty("position").GetProperty("x").GetSingle() is > -6f and < -2.5f;
 
-    /// <summary>Presses at one desktop point, glides to the other, rests there a moment and lets go.</summary>
-    private static void Glide(GameProcess game, (int X, int Y) from, (int X, int Y) to)
-    {
-        var args = new List<string> { "mousemove", Text(from.X), Text(from.Y), "mousedown", "1", "sleep", "0.05" };
-        const int steps = 12;
-        for (var i = 1; i <= steps; i++)
-        {
-            args.AddRange(["mousemove", Text(from.X + ((to.X - from.X) * i / steps)), Text(from.Y + ((to.Y - from.Y) * i / steps)), "sleep", "0.02"]);
-        }
-
-        args.AddRange(["sleep", "0.1", "mouseup", "1"]);
-        game.Xdotool([.. args]);
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void Screenshot(string name)
-    {
-        var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
-        foreach (var a in new[] { "-window", "root", Path.Combine(Shots, name + ".png") })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        Assert.True(process.WaitForExit(20000), "import did not finish.");
-    }
+    private void Screenshot(string name) => display.Screenshot(Path.Combine(Shots, name + ".png"));
 }

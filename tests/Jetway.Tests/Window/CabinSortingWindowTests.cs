@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
@@ -56,7 +55,7 @@ public sealed class CabinSortingWindowTests(XDisplay display)
                 var (_, ordered, passenger) = Order(snap)!.Value;
                 food = ordered;
                 Screenshot($"meal-{meal}-ordered");
-                Glide(game, GameProcess.ScreenPointOf(snap, food), GameProcess.ScreenPointOf(snap, passenger));
+                game.Glide(GameProcess.ScreenPointOf(snap, food), GameProcess.ScreenPointOf(snap, passenger));
             }
 
             game.WaitForSnapshot(s => Scale(s, food) < 0.95f, Patience, $"the {food} being eaten").Dispose();
@@ -100,7 +99,7 @@ public sealed class CabinSortingWindowTests(XDisplay display)
     private static void DragOnto(GameProcess game, string name, string target)
     {
         using var snap = game.WaitForSnapshot(s => Active(s, name) && Active(s, target), Patience, $"'{name}' and '{target}'");
-        Glide(game, GameProcess.ScreenPointOf(snap, name), GameProcess.ScreenPointOf(snap, target));
+        game.Glide(GameProcess.ScreenPointOf(snap, name), GameProcess.ScreenPointOf(snap, target));
     }
 
     /// <summary>Presses at one desktop point and glides to the other, still holding.</summary>
@@ -116,25 +115,7 @@ public sealed class CabinSortingWindowTests(XDisplay display)
         game.Xdotool([.. args]);
     }
 
-    /// <summary>Presses at one desktop point, glides to the other, rests there a moment and lets go.</summary>
-    private static void Glide(GameProcess game, (int X, int Y) from, (int X, int Y) to)
-    {
-        Press(game, from, to);
-        game.Xdotool("sleep", "0.1", "mouseup", "1");
-    }
-
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void Screenshot(string name)
-    {
-        var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
-        foreach (var a in new[] { "-window", "root", Path.Combine(Shots, name + ".png") })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        Assert.True(process.WaitForExit(20000), "import did not finish.");
-    }
+    private void Screenshot(string name) => display.Screenshot(Path.Combine(Shots, name + ".png"));
 }

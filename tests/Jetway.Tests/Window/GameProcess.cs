@@ -231,18 +231,21 @@ public sealed class GameProcess : IDisposable
     public void Drag(string name, int windowX, int windowY)
     {
         using var snapshot = WaitForObject(name, TimeSpan.FromSeconds(10));
-        var (x, y) = ScreenPointOf(snapshot, name);
         var window = snapshot.RootElement.GetProperty("window");
-        var tx = (int)window.GetProperty("x").GetDouble() + windowX;
-        var ty = (int)window.GetProperty("y").GetDouble() + windowY;
-        var args = new List<string> { "mousemove", Text(x), Text(y), "mousedown", "1", "sleep", "0.05" };
+        Glide(ScreenPointOf(snapshot, name), ((int)window.GetProperty("x").GetDouble() + windowX, (int)window.GetProperty("y").GetDouble() + windowY));
+    }
+
+    /// <summary>Presses at one desktop point, glides to the other, rests there a moment and lets go.</summary>
+    public void Glide((int X, int Y) from, (int X, int Y) to)
+    {
+        var args = new List<string> { "mousemove", Text(from.X), Text(from.Y), "mousedown", "1", "sleep", "0.05" };
         const int steps = 12;
         for (var i = 1; i <= steps; i++)
         {
-            args.AddRange(["mousemove", Text(x + ((tx - x) * i / steps)), Text(y + ((ty - y) * i / steps)), "sleep", "0.02"]);
+            args.AddRange(["mousemove", Text(from.X + ((to.X - from.X) * i / steps)), Text(from.Y + ((to.Y - from.Y) * i / steps)), "sleep", "0.02"]);
         }
 
-        args.AddRange(["mouseup", "1"]);
+        args.AddRange(["sleep", "0.1", "mouseup", "1"]);
         Xdotool([.. args]);
     }
 

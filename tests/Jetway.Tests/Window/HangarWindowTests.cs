@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
@@ -72,16 +71,5 @@ public sealed class HangarWindowTests(XDisplay display)
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void Screenshot(string name)
-    {
-        var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
-        foreach (var a in new[] { "-window", "root", Path.Combine(Shots, name + ".png") })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        Assert.True(process.WaitForExit(20000), "import did not finish.");
-    }
+    private void Screenshot(string name) => display.Screenshot(Path.Combine(Shots, name + ".png"));
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
@@ -49,7 +48,7 @@ public sealed class SecurityWindowTests(XDisplay display)
 
                 // The bag rides on while the snapshot ages: press where it will be, 160 pixels (2 units) a second lower.
                 var lead = (int)(160 * ((DateTime.UtcNow - written).TotalSeconds + 0.1));
-                Glide(game, (x, y + lead), GameProcess.ScreenPointOf(snap, tag + " Bin"));
+                game.Glide((x, y + lead), GameProcess.ScreenPointOf(snap, tag + " Bin"));
             }
 
             var score = sorted.ToString(CultureInfo.InvariantCulture);
@@ -85,35 +84,8 @@ public sealed class SecurityWindowTests(XDisplay display)
     private static void DragOnto(GameProcess game, string name, string target)
     {
         using var snap = game.WaitForSnapshot(s => Active(s, name) && Active(s, target), Patience, $"'{name}' and '{target}'");
-        Glide(game, GameProcess.ScreenPointOf(snap, name), GameProcess.ScreenPointOf(snap, target));
+        game.Glide(GameProcess.ScreenPointOf(snap, name), GameProcess.ScreenPointOf(snap, target));
     }
 
-    /// <summary>Presses at one desktop point, glides to the other, rests there a moment and lets go.</summary>
-    private static void Glide(GameProcess game, (int X, int Y) from, (int X, int Y) to)
-    {
-        var args = new List<string> { "mousemove", Text(from.X), Text(from.Y), "mousedown", "1", "sleep", "0.05" };
-        const int steps = 12;
-        for (var i = 1; i <= steps; i++)
-        {
-            args.AddRange(["mousemove", Text(from.X + ((to.X - from.X) * i / steps)), Text(from.Y + ((to.Y - from.Y) * i / steps)), "sleep", "0.02"]);
-        }
-
-        args.AddRange(["sleep", "0.1", "mouseup", "1"]);
-        game.Xdotool([.. args]);
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void Screenshot(string name)
-    {
-        var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
-        foreach (var a in new[] { "-window", "root", Path.Combine(Shots, name + ".png") })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        Assert.True(process.WaitForExit(20000), "import did not finish.");
-    }
+    private void Screenshot(string name) => display.Screenshot(Path.Combine(Shots, name + ".png"));
 }

@@ -47,6 +47,25 @@ public sealed class XDisplay : IDisposable
     /// <summary>For DISPLAY, for instance ":99".</summary>
     public string Name { get; }
 
+    /// <summary>Saves the whole display as a PNG for people to look at; without ImageMagick there is none.</summary>
+    public void Screenshot(string path)
+    {
+        if (!WindowSupport.OnPath("import"))
+        {
+            return;
+        }
+
+        var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var a in new[] { "-window", "root", path })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("import did not start.");
+        Assert.True(process.WaitForExit(20000), "import did not finish.");
+    }
+
     public void Dispose()
     {
         if (xvfb is null)
