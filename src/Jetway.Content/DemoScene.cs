@@ -80,7 +80,7 @@ public static class DemoScene
 internal sealed class DemoPulse : Component
 {
     protected override void OnStart() =>
-        GameObject.MoveTo(GameObject.Position + new Vector3(11f, 0, 0), 6f).SetEase(Ease.InOutSine).SetLoops(-1);
+        SceneObject.MoveTo(SceneObject.Position + new Vector3(11f, 0, 0), 6f).SetEase(Ease.InOutSine).SetLoops(-1);
 }
 
 /// <summary>Follows the pointer while held, and counts the presses it got (the scene snapshot shows the count, for the window tests).</summary>
@@ -94,15 +94,15 @@ internal sealed class DemoDrag : Component, IPointerHandler
     {
         Presses++;
         var camera = Engine.MainCamera!;
-        offset = GameObject.Position - camera.ScreenToWorld(Engine.Input.Position);
-        GameObject.Require<Sprite>().Color = Color.FromHex("#FFAC33");
+        offset = SceneObject.Position - camera.ScreenToWorld(Engine.Input.Position);
+        SceneObject.Require<Sprite>().Color = Color.FromHex("#FFAC33");
     }
 
     public void OnPointerDrag()
     {
         var q = Engine.MainCamera!.ScreenToWorld(Engine.Input.Position) + offset;
-        GameObject.Position = new Vector3(q.X, q.Y, 0);
+        SceneObject.Position = new Vector3(q.X, q.Y, 0);
     }
 
-    public void OnPointerUp() => GameObject.Require<Sprite>().Color = Color.FromHex("#78B159");
+    public void OnPointerUp() => SceneObject.Require<Sprite>().Color = Color.FromHex("#78B159");
 }

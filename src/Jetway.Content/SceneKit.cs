@@ -17,7 +17,7 @@ public static class SceneKit
     public static readonly Color PanelLight = Color.FromHex("#F5F8FA");
 
     /// <summary>The main camera looking at the 15 x 10 view with the origin in the middle.</summary>
-    public static GameObject MainCamera(Engine engine)
+    public static SceneObject MainCamera(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = engine.CreateObject("Main Camera");
@@ -28,7 +28,7 @@ public static class SceneKit
     }
 
     /// <summary>A picture (or, with no image, a plain rectangle of <paramref name="color"/>).</summary>
-    public static GameObject Picture(
+    public static SceneObject Picture(
         Engine engine,
         string name,
         string? image,
@@ -36,7 +36,7 @@ public static class SceneKit
         Vector2 size,
         string layer = SortingLayers.Default,
         int order = 0,
-        GameObject? parent = null,
+        SceneObject? parent = null,
         Color? color = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -53,7 +53,7 @@ public static class SceneKit
         return obj;
     }
 
-    public static GameObject Label(
+    public static SceneObject Label(
         Engine engine,
         string name,
         string text,
@@ -62,7 +62,7 @@ public static class SceneKit
         float boxWidth,
         string layer = UI,
         int order = 0,
-        GameObject? parent = null,
+        SceneObject? parent = null,
         Color? color = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -84,7 +84,7 @@ public static class SceneKit
     /// A picture that answers a tap: it shrinks a little while pressed and, when released over it, calls
     /// <paramref name="onClick"/> (menus that test the press themselves pass none).
     /// </summary>
-    public static GameObject Button(
+    public static SceneObject Button(
         Engine engine,
         string name,
         string image,
@@ -93,7 +93,7 @@ public static class SceneKit
         Action? onClick,
         string layer = UI,
         int order = 0,
-        GameObject? parent = null)
+        SceneObject? parent = null)
     {
         var obj = Picture(engine, name, image, position, size, layer, order, parent);
         obj.AddComponent<BoxCollider2D>(c => c.Size = size);
@@ -102,7 +102,7 @@ public static class SceneKit
     }
 
     /// <summary>A 40 % dark veil over the whole view that also keeps taps from reaching what is under a panel.</summary>
-    public static GameObject Veil(Engine engine, string name, int order, GameObject? parent = null)
+    public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null)
     {
         var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), UI, order, parent);
         veil.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(15f, 10f));
@@ -110,7 +110,7 @@ public static class SceneKit
     }
 
     /// <summary>A sound object: found by its name, it plays "sounds/name".</summary>
-    public static GameObject Sound(Engine engine, string name, bool loop = false, float volume = 1f, GameObject? parent = null)
+    public static SceneObject Sound(Engine engine, string name, bool loop = false, float volume = 1f, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var obj = engine.CreateObject(name, parent);

@@ -66,7 +66,7 @@ internal sealed class SceneDrawer(AssetCache assets)
 
     private void DrawSprite(Camera camera, float ppu, Sprite sprite)
     {
-        var obj = sprite.GameObject;
+        var obj = sprite.SceneObject;
         var scale = obj.LossyScale;
         var size = new Vector2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y) * sprite.VisualScale * ppu;
         var center = camera.WorldToScreen(obj.Position);
@@ -106,7 +106,7 @@ internal sealed class SceneDrawer(AssetCache assets)
             return;
         }
 
-        var obj = label.GameObject;
+        var obj = label.SceneObject;
         var scale = obj.LossyScale;
         var fontSize = label.FontSize * MathF.Abs(scale.Y) * label.VisualScale * ppu;
         if (fontSize < 1f)
@@ -145,7 +145,7 @@ internal sealed class SceneDrawer(AssetCache assets)
             return;
         }
 
-        var obj = image.GameObject;
+        var obj = image.SceneObject;
         var scale = obj.LossyScale;
         var width = MathF.Abs(image.Size.X * scale.X) * image.VisualScale * ppu;
         var height = MathF.Abs(image.Size.Y * scale.Y) * image.VisualScale * ppu;

@@ -28,7 +28,7 @@ public static class AdsTestPanel
     private static readonly Vector2 ButtonSize = new(1.9f, 0.8f);
     private static readonly Color ButtonColor = Color.FromHex("#3B88C3");
 
-    public static GameObject Build(Engine engine)
+    public static SceneObject Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
 
@@ -62,7 +62,7 @@ public static class AdsTestPanel
         return panel;
     }
 
-    private static void DevButton(Engine engine, GameObject panel, string name, string text, float y, Action onClick)
+    private static void DevButton(Engine engine, SceneObject panel, string name, string text, float y, Action onClick)
     {
         var button = Picture(engine, name, null, new Vector3(Column, y, 0f), ButtonSize, Overlay, Order, panel, ButtonColor);
         button.AddComponent<BoxCollider2D>(c => c.Size = ButtonSize);

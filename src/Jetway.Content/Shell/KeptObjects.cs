@@ -21,7 +21,7 @@ public static class KeptObjects
         AddMusic(engine);
     }
 
-    public static GameObject AddAdsWrapper(Engine engine)
+    public static SceneObject AddAdsWrapper(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var wrapper = engine.CreateObject(AdsWrapper);
@@ -29,7 +29,7 @@ public static class KeptObjects
         return wrapper;
     }
 
-    public static GameObject AddMusic(Engine engine)
+    public static SceneObject AddMusic(Engine engine)
     {
         var music = SceneKit.Sound(engine, Music, loop: true, volume: 0.7f);
         music.AddComponent<BgSoundController>();

@@ -69,7 +69,7 @@ public static class LevelSelectionScene
         selection.lockBagsReceive = lockBags;
     }
 
-    private static GameObject Tile(Engine engine, string name, string picture, Vector3 position, bool locked)
+    private static SceneObject Tile(Engine engine, string name, string picture, Vector3 position, bool locked)
     {
         var tile = Picture(engine, name, "images/" + picture, position, TileSize, SortingLayers.Default, 1);
 
@@ -82,6 +82,6 @@ public static class LevelSelectionScene
         return tile;
     }
 
-    private static GameObject Lock(Engine engine, string name, GameObject tile) =>
+    private static SceneObject Lock(Engine engine, string name, SceneObject tile) =>
         Picture(engine, name, "images/tile-lock", tile.Position, TileSize, SortingLayers.Default, 2);
 }

@@ -57,7 +57,7 @@ public static class LoadingScreenScene
         loading.loadingAd = ad;
     }
 
-    private static GameObject Panel(Engine engine, string name, string words, string picture)
+    private static SceneObject Panel(Engine engine, string name, string words, string picture)
     {
         var panel = Picture(engine, name, "images/panel-small", new Vector3(0f, 1.1f, 0f), new Vector2(6f, 4f), UI, 0);
         Label(engine, name + " Words", words, new Vector3(0f, 2.25f, 0f), 0.75f, 5.4f, UI, 1, panel);

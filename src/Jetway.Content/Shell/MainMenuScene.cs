@@ -46,7 +46,7 @@ public static class MainMenuScene
 
         var spawn = engine.CreateObject(BagsSpawn);
         spawn.Position = SpawnPoint;
-        var bags = new List<GameObject>();
+        var bags = new List<SceneObject>();
         for (var i = 0; i < BagPictures.Length; i++)
         {
             bags.Add(BagTemplate(engine, i + 1, BagPictures[i]));
@@ -94,7 +94,7 @@ public static class MainMenuScene
         }
     }
 
-    private static GameObject BagTemplate(Engine engine, int number, string picture)
+    private static SceneObject BagTemplate(Engine engine, int number, string picture)
     {
         var bag = engine.CreateTemplate("Bag " + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         bag.AddComponent<Sprite>(s =>
@@ -106,7 +106,7 @@ public static class MainMenuScene
         return bag;
     }
 
-    private static GameObject PolicyPanelObjects(Engine engine, MainMenu menu)
+    private static SceneObject PolicyPanelObjects(Engine engine, MainMenu menu)
     {
         var policy = engine.CreateObject(PolicyPanel);
         Veil(engine, "Policy Veil", 10, policy);
@@ -127,7 +127,7 @@ public static class MainMenuScene
         return policy;
     }
 
-    private static (GameObject Popup, GameObject Yes, GameObject No) ExitPopupObjects(Engine engine)
+    private static (SceneObject Popup, SceneObject Yes, SceneObject No) ExitPopupObjects(Engine engine)
     {
         var popup = engine.CreateObject(ExitPopup);
         Veil(engine, "Exit Veil", 20, popup);

@@ -56,20 +56,20 @@ public abstract class DragCore : Component, IPointerHandler
     }
 
     /// <summary>Remembers where the object sits relative to the finger, so it does not jump to it.</summary>
-    protected void TakeOffset() => offset = GameObject.Position - PointerWorld();
+    protected void TakeOffset() => offset = SceneObject.Position - PointerWorld();
 
     /// <summary>Puts the object under the finger, on the plane z = 0 whatever its depth was.</summary>
     protected void FollowPointer()
     {
         var q = PointerWorld() + offset;
-        GameObject.Position = new Vector3(q.X, q.Y, 0f);
+        SceneObject.Position = new Vector3(q.X, q.Y, 0f);
     }
 
     /// <summary>The pointer in the world, read at screen depth 0 (never at the object's own depth).</summary>
     protected Vector3 PointerWorld()
     {
         var camera = Engine.MainCamera;
-        return camera is null ? GameObject.Position : camera.ScreenToWorld(Engine.Input.Position);
+        return camera is null ? SceneObject.Position : camera.ScreenToWorld(Engine.Input.Position);
     }
 
     protected override Component CloneForCopy()

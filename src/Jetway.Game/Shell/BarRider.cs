@@ -14,6 +14,6 @@ public sealed class BarRider : Component
     {
         var (center, size) = bar.WorldRect;
         var x = center.X - (size.X / 2f) + (size.X * bar.FillAmount);
-        GameObject.Position = new System.Numerics.Vector3(x, center.Y + lift, GameObject.Position.Z);
+        SceneObject.Position = new System.Numerics.Vector3(x, center.Y + lift, SceneObject.Position.Z);
     }
 }

@@ -19,11 +19,11 @@ public sealed class BgSoundController : Component
     {
         if (instance is not null && instance != this)
         {
-            Engine.Destroy(GameObject);
+            Engine.Destroy(SceneObject);
             return;
         }
 
         instance = this;
-        Engine.KeepAcrossLoads(GameObject);
+        Engine.KeepAcrossLoads(SceneObject);
     }
 }

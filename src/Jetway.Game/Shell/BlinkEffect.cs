@@ -11,7 +11,7 @@ public sealed class BlinkEffect : Component
 
     private IEnumerator<Wait> Blink()
     {
-        var sprite = GameObject.Require<Sprite>();
+        var sprite = SceneObject.Require<Sprite>();
         sprite.Color = Color.WhiteAlpha(0f);
         time = Engine.Random.Range(0f, 1f);
         yield return Wait.Seconds(time);

@@ -11,7 +11,7 @@ public sealed class BlinkEffectMesh : Component
 
     private IEnumerator<Wait> Blink()
     {
-        var mesh = GameObject.Require<SkinnedSprite>();
+        var mesh = SceneObject.Require<SkinnedSprite>();
         mesh.Color = Color.WhiteAlpha(0f);
         time = Engine.Random.Range(0f, 1f);
         yield return Wait.Seconds(time);

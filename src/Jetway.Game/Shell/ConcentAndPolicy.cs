@@ -8,8 +8,8 @@ namespace Jetway.Game.Shell;
 /// </summary>
 public sealed class ConcentAndPolicy : Component
 {
-    public GameObject consentPanel = null!;
-    public GameObject privacyPanel = null!;
+    public SceneObject consentPanel = null!;
+    public SceneObject privacyPanel = null!;
 
     protected override void OnStart()
     {

@@ -14,9 +14,9 @@ public sealed class Loading : Component
     /// <summary>The scene the loading screen goes on to; set by whoever sends the player here.</summary>
     public static string? SceneName;
 
-    public GameObject fillingBar = null!;
-    public GameObject loadingAd = null!;
-    public GameObject loading = null!;
+    public SceneObject fillingBar = null!;
+    public SceneObject loadingAd = null!;
+    public SceneObject loading = null!;
 
     /// <summary>Goes to a scene by way of the loading screen.</summary>
     public static void LoadThrough(Engine engine, string scene)

@@ -9,9 +9,9 @@ namespace Jetway.Game.Shell;
 /// </summary>
 public sealed class LoadingScene : Component
 {
-    public GameObject loadingScene = null!;
-    public GameObject game = null!;
-    public GameObject progressBar = null!;
+    public SceneObject loadingScene = null!;
+    public SceneObject game = null!;
+    public SceneObject progressBar = null!;
     public float fillingLimit;
     public Camera camera = null!;
 

@@ -17,14 +17,14 @@ public sealed class MainMenu : Component
     public static readonly Vector3 BagsBeltEnd = new(0.97f, -1.84f, 0f);
     public static readonly Vector3 BagsDrop = new(-1.28f, -5.45f, 0f);
 
-    public GameObject btnPlay = null!;
-    public GameObject exitPopup = null!;
-    public GameObject btnYes = null!;
-    public GameObject btnNo = null!;
-    public GameObject policy = null!;
-    public GameObject policyBtn = null!;
-    public List<GameObject> bags = [];
-    public GameObject position = null!;
+    public SceneObject btnPlay = null!;
+    public SceneObject exitPopup = null!;
+    public SceneObject btnYes = null!;
+    public SceneObject btnNo = null!;
+    public SceneObject policy = null!;
+    public SceneObject policyBtn = null!;
+    public List<SceneObject> bags = [];
+    public SceneObject position = null!;
 
     private int count;
 

@@ -52,13 +52,13 @@ public sealed class MobAdsNetwork : Component
         if (instance is not null)
         {
             // A later visit to the first scene brings a second wrapper; the first one goes on serving.
-            Engine.Destroy(GameObject);
+            Engine.Destroy(SceneObject);
             return;
         }
 
         // Whatever a wrapper of an earlier run had loaded belongs to that run.
         ResetForNewRun();
-        Engine.KeepAcrossLoads(GameObject);
+        Engine.KeepAcrossLoads(SceneObject);
         instance = this;
 
         var rating = Engine.Rating;

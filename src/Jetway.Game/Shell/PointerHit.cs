@@ -23,6 +23,6 @@ public static class PointerHit
         return new Vector2(w.X, w.Y);
     }
 
-    public static bool Contains(GameObject? obj, Vector2 point) =>
+    public static bool Contains(SceneObject? obj, Vector2 point) =>
         obj?.GetComponent<BoxCollider2D>() is { IsPresent: true } box && box.Bounds.Contains(point);
 }

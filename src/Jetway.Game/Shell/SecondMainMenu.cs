@@ -10,13 +10,13 @@ namespace Jetway.Game.Shell;
 /// </summary>
 public sealed class mainMenu : Component
 {
-    public GameObject btnPlay = null!;
-    public GameObject escapePopup = null!;
-    public GameObject btnYes = null!;
-    public GameObject btnNo = null!;
+    public SceneObject btnPlay = null!;
+    public SceneObject escapePopup = null!;
+    public SceneObject btnYes = null!;
+    public SceneObject btnNo = null!;
 
     /// <summary>The privacy policy panel itself.</summary>
-    public GameObject policyBtn = null!;
+    public SceneObject policyBtn = null!;
 
     private bool isExit;
 

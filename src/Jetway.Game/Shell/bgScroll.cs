@@ -19,14 +19,14 @@ public sealed class bgScroll : Component
 
     protected override void OnStart()
     {
-        var p = GameObject.Position;
+        var p = SceneObject.Position;
         startPosition = new Vector2(p.X, p.Y);
     }
 
     protected override void OnFrame()
     {
         newPosition = OffsetAt(Engine.Time.SinceStart, speed);
-        GameObject.Position = new Vector3(startPosition.X + newPosition, startPosition.Y, 0f);
+        SceneObject.Position = new Vector3(startPosition.X + newPosition, startPosition.Y, 0f);
     }
 
     /// <summary>The offset for a run time, always from 0 up to (not including) the wrap width.</summary>

@@ -8,17 +8,17 @@ namespace Jetway.Game.Shell;
 /// </summary>
 public sealed class levelSelection : Component
 {
-    public GameObject box = null!;
-    public GameObject passport = null!;
-    public GameObject securityChecking = null!;
-    public GameObject hangerClean = null!;
-    public GameObject planeInterior = null!;
-    public GameObject bagsReceiving = null!;
-    public GameObject btnBack = null!;
-    public GameObject lockSecurity = null!;
-    public GameObject lockHanger = null!;
-    public GameObject lockInterior = null!;
-    public GameObject lockBagsReceive = null!;
+    public SceneObject box = null!;
+    public SceneObject passport = null!;
+    public SceneObject securityChecking = null!;
+    public SceneObject hangerClean = null!;
+    public SceneObject planeInterior = null!;
+    public SceneObject bagsReceiving = null!;
+    public SceneObject btnBack = null!;
+    public SceneObject lockSecurity = null!;
+    public SceneObject lockHanger = null!;
+    public SceneObject lockInterior = null!;
+    public SceneObject lockBagsReceive = null!;
 
     /// <summary>The chosen level's code: 2 check-in, 3 security, 5 hangar, 6 cabin, 9 baggage claim.</summary>
     public int countLevel = 2;
@@ -126,13 +126,13 @@ public sealed class levelSelection : Component
         _ => null,
     };
 
-    private static void Unlock(GameObject lockPicture, GameObject tile)
+    private static void Unlock(SceneObject lockPicture, SceneObject tile)
     {
         lockPicture.SetActive(false);
         tile.Require<BoxCollider2D>().Enabled = true;
     }
 
-    private void ShowChosen(GameObject tile)
+    private void ShowChosen(SceneObject tile)
     {
         var from = tile.Require<Sprite>();
         var to = box.Require<Sprite>();

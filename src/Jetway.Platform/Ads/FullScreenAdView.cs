@@ -18,22 +18,22 @@ internal sealed class FullScreenAdView : Component
 
     public float closeAfter;
     public int countdown;
-    public GameObject close = null!;
-    public GameObject? countdownStar;
+    public SceneObject close = null!;
+    public SceneObject? countdownStar;
     public TextLabel? countdownLabel;
     public Action? rewarded;
     public Action closed = null!;
 
     private bool done;
 
-    public static GameObject Build(StandInAds sdk, string name, int countdown, Action? rewarded, Action closed)
+    public static SceneObject Build(StandInAds sdk, string name, int countdown, Action? rewarded, Action closed)
     {
         var view = sdk.Engine.CreateObject(name, sdk.Root);
         OverlayKit.Cover(view, name + " Picture", "images/interstitial", StandInAds.FullScreenOrder);
         FullScreenAdView? component = null;
         var close = OverlayKit.Button(view, StandInAds.CloseName, "images/btn-close", CornerSpot, CloseSize, StandInAds.FullScreenOrder + 2, () => component?.CloseTapped());
         close.SetActive(false);
-        GameObject? star = null;
+        SceneObject? star = null;
         TextLabel? label = null;
         if (countdown > 0)
         {
@@ -85,7 +85,7 @@ internal sealed class FullScreenAdView : Component
         }
 
         done = true;
-        Engine.Destroy(GameObject);
+        Engine.Destroy(SceneObject);
         closed();
     }
 }

@@ -17,7 +17,7 @@ internal static class OverlayKit
     /// <summary>Half the view: 15 by 10 world units around the camera.</summary>
     public static readonly Vector2 HalfView = new(7.5f, 5f);
 
-    public static GameObject Root(Engine engine, string name)
+    public static SceneObject Root(Engine engine, string name)
     {
         // Scenes name the layers they use; an overlay must still draw over whatever a scene forgot.
         engine.SortingLayers.AddOnTopIfMissing(Layer);
@@ -30,9 +30,9 @@ internal static class OverlayKit
     }
 
     public static Vector3 ViewCentre(Engine engine) =>
-        engine.MainCamera is { } camera ? new Vector3(camera.GameObject.Position.X, camera.GameObject.Position.Y, 0f) : Vector3.Zero;
+        engine.MainCamera is { } camera ? new Vector3(camera.SceneObject.Position.X, camera.SceneObject.Position.Y, 0f) : Vector3.Zero;
 
-    public static GameObject Picture(GameObject parent, string name, string? image, Vector2 at, Vector2 size, int order, Color? color = null)
+    public static SceneObject Picture(SceneObject parent, string name, string? image, Vector2 at, Vector2 size, int order, Color? color = null)
     {
         var obj = parent.Engine.CreateObject(name, parent);
         obj.LocalPosition = new Vector3(at, 0f);
@@ -47,7 +47,7 @@ internal static class OverlayKit
         return obj;
     }
 
-    public static TextLabel Label(GameObject parent, string name, string text, Vector2 at, float fontSize, float boxWidth, int order)
+    public static TextLabel Label(SceneObject parent, string name, string text, Vector2 at, float fontSize, float boxWidth, int order)
     {
         var obj = parent.Engine.CreateObject(name, parent);
         obj.LocalPosition = new Vector3(at, 0f);
@@ -63,7 +63,7 @@ internal static class OverlayKit
         });
     }
 
-    public static GameObject Button(GameObject parent, string name, string? image, Vector2 at, Vector2 size, int order, Action onClick)
+    public static SceneObject Button(SceneObject parent, string name, string? image, Vector2 at, Vector2 size, int order, Action onClick)
     {
         var obj = Picture(parent, name, image, at, size, order);
         obj.AddComponent<BoxCollider2D>(c => c.Size = size);
@@ -72,7 +72,7 @@ internal static class OverlayKit
     }
 
     /// <summary>A picture over the whole view that also takes every tap, so nothing under it can be pressed.</summary>
-    public static GameObject Cover(GameObject parent, string name, string? image, int order, Color? color = null)
+    public static SceneObject Cover(SceneObject parent, string name, string? image, int order, Color? color = null)
     {
         var size = HalfView * 2f;
         var obj = Picture(parent, name, image, Vector2.Zero, size, order, color);
@@ -80,7 +80,7 @@ internal static class OverlayKit
         return obj;
     }
 
-    public static GameObject Sound(GameObject parent, string name, string clip)
+    public static SceneObject Sound(SceneObject parent, string name, string clip)
     {
         var obj = parent.Engine.CreateObject(name, parent);
         obj.AddComponent<AudioSource>(a => a.Clip = clip);

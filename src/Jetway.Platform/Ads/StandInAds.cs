@@ -64,7 +64,7 @@ public sealed class StandInAds : IAdsSdk
     internal Engine Engine => engine;
 
     /// <summary>The kept object every advertisement view hangs from.</summary>
-    internal GameObject Root => Loop.GameObject;
+    internal SceneObject Root => Loop.SceneObject;
 
     private AdsMainLoop Loop
     {

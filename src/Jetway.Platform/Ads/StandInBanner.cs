@@ -17,7 +17,7 @@ internal sealed class StandInBanner : IBannerAd
     private const float EdgeHeight = 0.06f;
 
     private readonly StandInAds sdk;
-    private readonly GameObject view;
+    private readonly SceneObject view;
     private bool loaded;
     private bool wanted = true;
     private bool destroyed;

@@ -6,7 +6,7 @@ internal sealed class StandInInterstitial(StandInAds sdk, string unitId) : IInte
     private bool loaded;
     private bool destroyed;
     private int loadSerial;
-    private GameObject? view;
+    private SceneObject? view;
 
     public string UnitId { get; } = unitId;
 

@@ -63,7 +63,7 @@ public sealed class AssetCatalogue(string root)
         }
     }
 
-    private static void CollectTree(GameObject obj, ISet<(AssetKind, string)> into)
+    private static void CollectTree(SceneObject obj, ISet<(AssetKind, string)> into)
     {
         foreach (var c in obj.Components)
         {

@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
         }
 
         voice = Engine.Audio.Play(Clip, volume, Loop);
-        Engine.Recorder?.Record(RecordKind.SoundPlayed, GameObject.Name);
+        Engine.Recorder?.Record(RecordKind.SoundPlayed, SceneObject.Name);
     }
 
     public void Stop()
@@ -78,7 +78,7 @@ public sealed class AudioSource : Component
             voice = Voice.None;
         }
 
-        Engine.Recorder?.Record(RecordKind.SoundStopped, GameObject.Name);
+        Engine.Recorder?.Record(RecordKind.SoundStopped, SceneObject.Name);
     }
 
     protected internal override void OnDestroyed()

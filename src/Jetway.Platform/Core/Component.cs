@@ -19,17 +19,17 @@ public abstract class Component
     internal bool removed;
     internal bool destroyedCalled;
 
-    public GameObject GameObject { get; internal set; } = null!;
+    public SceneObject SceneObject { get; internal set; } = null!;
 
-    public Engine Engine => GameObject.Engine;
+    public Engine Engine => SceneObject.Engine;
 
     /// <summary>A disabled component gets no OnStart or OnFrame; its sequences keep running.</summary>
     public bool Enabled { get; set; } = true;
 
-    public bool IsActiveAndEnabled => Enabled && !removed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => Enabled && !removed && SceneObject.ActiveInHierarchy;
 
     /// <summary>False once the component was removed or its object destroyed.</summary>
-    public bool IsAlive => !removed && !GameObject.IsDestroyed;
+    public bool IsAlive => !removed && !SceneObject.IsDestroyed;
 
     protected internal virtual void OnCreated()
     {
@@ -56,7 +56,7 @@ public abstract class Component
     public void CallAfter(string methodName, float seconds) => Engine.Routines.CallAfter(this, methodName, seconds);
 
     /// <summary>Detaches this component; it gets no further calls from this moment on.</summary>
-    public void Remove() => GameObject.RemoveComponent(this);
+    public void Remove() => SceneObject.RemoveComponent(this);
 
     /// <summary>Makes the copy for a clone of the object. Engine parts with mutable state override it.</summary>
     protected internal virtual Component CloneForCopy()
@@ -66,7 +66,7 @@ public abstract class Component
         copy.started = false;
         copy.removed = false;
         copy.destroyedCalled = false;
-        copy.GameObject = null!;
+        copy.SceneObject = null!;
         return copy;
     }
 }

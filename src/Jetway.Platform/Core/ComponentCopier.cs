@@ -29,7 +29,7 @@ internal static class ComponentCopier
                     continue;
                 }
 
-                if (value is GameObject or Component)
+                if (value is SceneObject or Component)
                 {
                     if (map.TryGetValue(value, out var mapped))
                     {
@@ -47,7 +47,7 @@ internal static class ComponentCopier
     private static bool IsReferenceList(Type t)
     {
         var element = t.IsArray ? t.GetElementType() : t.IsGenericType ? t.GetGenericArguments()[0] : null;
-        return element is not null && (element == typeof(GameObject) || typeof(Component).IsAssignableFrom(element));
+        return element is not null && (element == typeof(SceneObject) || typeof(Component).IsAssignableFrom(element));
     }
 
     private static IList RemapList(IList list, Dictionary<object, object> map)
@@ -96,7 +96,7 @@ internal static class ComponentCopier
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (ft == typeof(GameObject) || typeof(Component).IsAssignableFrom(ft) || (typeof(IList).IsAssignableFrom(ft) && IsReferenceList(ft)))
+                if (ft == typeof(SceneObject) || typeof(Component).IsAssignableFrom(ft) || (typeof(IList).IsAssignableFrom(ft) && IsReferenceList(ft)))
                 {
                     fields.Add(f);
                 }

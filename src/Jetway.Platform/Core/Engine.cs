@@ -18,10 +18,10 @@ namespace Jetway.Platform;
 /// </summary>
 public sealed class Engine
 {
-    private readonly List<GameObject> objects = [];
-    private readonly List<GameObject> templates = [];
+    private readonly List<SceneObject> objects = [];
+    private readonly List<SceneObject> templates = [];
     private readonly List<Component> components = [];
-    private readonly List<GameObject> pendingDestroy = [];
+    private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<Component> pendingRemoval = [];
     private readonly Dictionary<string, Action<Engine>> scenes = new(StringComparer.Ordinal);
     private readonly List<string> sceneOrder = [];
@@ -112,10 +112,10 @@ public sealed class Engine
     }
 
     /// <summary>Every object of the scene and every object kept across loads, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>The loaded scene's templates (objects that are only copied).</summary>
-    public IReadOnlyList<GameObject> Templates => templates;
+    public IReadOnlyList<SceneObject> Templates => templates;
 
     internal IReadOnlyList<Component> AllComponents => components;
 
@@ -123,7 +123,7 @@ public sealed class Engine
     {
         get
         {
-            if (cachedCamera is { } cam && cam.IsAlive && cam.GameObject.ActiveInHierarchy)
+            if (cachedCamera is { } cam && cam.IsAlive && cam.SceneObject.ActiveInHierarchy)
             {
                 return cam;
             }
@@ -131,7 +131,7 @@ public sealed class Engine
             cachedCamera = null;
             foreach (var c in components)
             {
-                if (c is Camera camera && camera.IsAlive && camera.GameObject.ActiveInHierarchy && camera.GameObject.Tag == Camera.MainCameraTag)
+                if (c is Camera camera && camera.IsAlive && camera.SceneObject.ActiveInHierarchy && camera.SceneObject.Tag == Camera.MainCameraTag)
                 {
                     cachedCamera = camera;
                     break;
@@ -225,9 +225,9 @@ public sealed class Engine
     // ---- Objects ----
 
     /// <summary>Makes an object in the current scene (or, while a scene is built, in that scene).</summary>
-    public GameObject CreateObject(string name, GameObject? parent = null)
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        var obj = new GameObject(this, name, nextId++);
+        var obj = new SceneObject(this, name, nextId++);
         if (parent is not null)
         {
             if (parent.IsTemplate)
@@ -245,15 +245,15 @@ public sealed class Engine
     }
 
     /// <summary>Makes a template: an object outside the scene that is only ever copied.</summary>
-    public GameObject CreateTemplate(string name)
+    public SceneObject CreateTemplate(string name)
     {
-        var obj = new GameObject(this, name, nextId++) { IsTemplate = true };
+        var obj = new SceneObject(this, name, nextId++) { IsTemplate = true };
         templates.Add(obj);
         return obj;
     }
 
     /// <summary>The first active object with exactly this name, in the scene or among those kept across loads.</summary>
-    public GameObject? Find(string name)
+    public SceneObject? Find(string name)
     {
         foreach (var obj in objects)
         {
@@ -267,11 +267,11 @@ public sealed class Engine
     }
 
     /// <summary>Like <see cref="Find"/>, but a missing object is a content error said out loud.</summary>
-    public GameObject FindRequired(string name) =>
+    public SceneObject FindRequired(string name) =>
         Find(name) ?? throw new InvalidOperationException($"No active object named '{name}' in scene '{SceneName}'.");
 
     /// <summary>Copies a template (or any object) with its children and components; the copy is named after it followed by "(Clone)".</summary>
-    public GameObject Instantiate(GameObject original, Vector3 position, float rotation = 0f, GameObject? parent = null)
+    public SceneObject Instantiate(SceneObject original, Vector3 position, float rotation = 0f, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(original);
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -279,7 +279,7 @@ public sealed class Engine
         // The copies hear OnCreated only once their fields point into the new tree and it stands where it should.
         var wasBuilding = building;
         building = true;
-        GameObject copy;
+        SceneObject copy;
         try
         {
             copy = CopyTree(original, parent, map);
@@ -301,9 +301,9 @@ public sealed class Engine
         return copy;
     }
 
-    private GameObject CopyTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
+    private SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
     {
-        var copy = new GameObject(this, source.Name, nextId++) { Tag = source.Tag };
+        var copy = new SceneObject(this, source.Name, nextId++) { Tag = source.Tag };
         map[source] = copy;
         if (parent is not null)
         {
@@ -340,7 +340,7 @@ public sealed class Engine
     }
 
     /// <summary>Destroys an object and its children at the end of the frame.</summary>
-    public void Destroy(GameObject obj)
+    public void Destroy(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.IsDestroyed)
@@ -352,7 +352,7 @@ public sealed class Engine
     }
 
     /// <summary>Keeps an object (it must be at the top of the hierarchy) alive across scene loads.</summary>
-    public void KeepAcrossLoads(GameObject obj)
+    public void KeepAcrossLoads(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         var root = obj;
@@ -363,7 +363,7 @@ public sealed class Engine
 
         Mark(root);
 
-        static void Mark(GameObject o)
+        static void Mark(SceneObject o)
         {
             o.KeptAcrossLoads = true;
             foreach (var c in o.Children)
@@ -373,7 +373,7 @@ public sealed class Engine
         }
     }
 
-    private void MarkDestroyed(GameObject obj)
+    private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
         pendingDestroy.Add(obj);
@@ -391,7 +391,7 @@ public sealed class Engine
             Physics.Add(collider);
         }
 
-        if (!building && component.GameObject.ActiveInHierarchy)
+        if (!building && component.SceneObject.ActiveInHierarchy)
         {
             CallCreated(component);
         }
@@ -399,7 +399,7 @@ public sealed class Engine
 
     internal void OnComponentRemoved(Component component) => pendingRemoval.Add(component);
 
-    internal void OnBecameActive(GameObject obj)
+    internal void OnBecameActive(SceneObject obj)
     {
         if (!building)
         {
@@ -407,7 +407,7 @@ public sealed class Engine
         }
     }
 
-    private void CreateComponentsOf(GameObject obj, bool recurse)
+    private void CreateComponentsOf(SceneObject obj, bool recurse)
     {
         scratchComponents.Clear();
         scratchComponents.AddRange(obj.Components);
@@ -430,7 +430,7 @@ public sealed class Engine
 
     private static void CallCreated(Component c)
     {
-        if (c.created || c.removed || c.GameObject.IsTemplate)
+        if (c.created || c.removed || c.SceneObject.IsTemplate)
         {
             return;
         }
@@ -477,7 +477,7 @@ public sealed class Engine
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.started && c.created && c.Enabled && !c.removed && c.GameObject.ActiveInHierarchy && (!paused || c.GameObject.RunsWhilePaused))
+            if (!c.started && c.created && c.Enabled && !c.removed && c.SceneObject.ActiveInHierarchy && (!paused || c.SceneObject.RunsWhilePaused))
             {
                 c.started = true;
                 c.OnStart();
@@ -491,7 +491,7 @@ public sealed class Engine
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.started && c.Enabled && !c.removed && c.GameObject.ActiveInHierarchy && (!paused || c.GameObject.RunsWhilePaused))
+            if (c.started && c.Enabled && !c.removed && c.SceneObject.ActiveInHierarchy && (!paused || c.SceneObject.RunsWhilePaused))
             {
                 c.OnFrame();
             }
@@ -503,7 +503,7 @@ public sealed class Engine
         var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            if (components[i] is IEffectStep effect && components[i].IsAlive && (!paused || components[i].GameObject.RunsWhilePaused))
+            if (components[i] is IEffectStep effect && components[i].IsAlive && (!paused || components[i].SceneObject.RunsWhilePaused))
             {
                 effect.Step(dt);
             }
@@ -584,9 +584,9 @@ public sealed class Engine
         into.Clear();
         foreach (var c in components)
         {
-            if (c is Renderer r && r.Enabled && !r.removed && r.GameObject.ActiveInHierarchy)
+            if (c is Renderer r && r.Enabled && !r.removed && r.SceneObject.ActiveInHierarchy)
             {
-                r.sortKeyLayer = SortingLayers.IndexOf(r.SortingLayer, r.GameObject.Name);
+                r.sortKeyLayer = SortingLayers.IndexOf(r.SortingLayer, r.SceneObject.Name);
                 into.Add(r);
             }
         }

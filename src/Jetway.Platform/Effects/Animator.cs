@@ -115,7 +115,7 @@ public sealed class Animator : Component, IEffectStep
     {
         if (!States.ContainsKey(state))
         {
-            Engine.Log.Warning($"Animator on '{GameObject.Name}' has no state '{state}'. States: {string.Join(", ", States.Keys)}.");
+            Engine.Log.Warning($"Animator on '{SceneObject.Name}' has no state '{state}'. States: {string.Join(", ", States.Keys)}.");
             return;
         }
 
@@ -143,7 +143,7 @@ public sealed class Animator : Component, IEffectStep
             return;
         }
 
-        if (CurrentState is null || !GameObject.ActiveInHierarchy)
+        if (CurrentState is null || !SceneObject.ActiveInHierarchy)
         {
             return;
         }
@@ -165,20 +165,20 @@ public sealed class Animator : Component, IEffectStep
         var t = clip.Loop ? StateTime % clip.Length : MathF.Min(StateTime, clip.Length);
         if (clip.PositionKeys is { } pos)
         {
-            GameObject.LocalPosition = AnimationClip.Sample(pos, t, LerpVector);
+            SceneObject.LocalPosition = AnimationClip.Sample(pos, t, LerpVector);
         }
 
         if (clip.RotationKeys is { } rot)
         {
-            GameObject.LocalRotation = AnimationClip.Sample(rot, t, LerpFloat);
+            SceneObject.LocalRotation = AnimationClip.Sample(rot, t, LerpFloat);
         }
 
         if (clip.ScaleKeys is { } scale)
         {
-            GameObject.LocalScale = AnimationClip.Sample(scale, t, LerpVector);
+            SceneObject.LocalScale = AnimationClip.Sample(scale, t, LerpVector);
         }
 
-        var sprite = GameObject.GetComponent<Sprite>();
+        var sprite = SceneObject.GetComponent<Sprite>();
         if (sprite is null)
         {
             return;

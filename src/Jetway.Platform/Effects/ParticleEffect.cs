@@ -69,7 +69,7 @@ public sealed class ParticleEffect : Renderer, IEffectStep
     {
         get
         {
-            var p = GameObject.Position;
+            var p = SceneObject.Position;
             return (new Vector2(p.X, p.Y), new Vector2(StartSize, StartSize));
         }
     }
@@ -88,7 +88,7 @@ public sealed class ParticleEffect : Renderer, IEffectStep
 
         emitLeft = Rate > 0f ? EmitDuration : 0f;
         emitCarry = 0f;
-        Engine.Recorder?.Record(RecordKind.ParticlesPlayed, GameObject.Name);
+        Engine.Recorder?.Record(RecordKind.ParticlesPlayed, SceneObject.Name);
     }
 
     /// <summary>Stops emitting and clears what is in the air.</summary>
@@ -155,7 +155,7 @@ public sealed class ParticleEffect : Renderer, IEffectStep
         var rnd = Engine.EffectsRandom;
         var angle = (Direction + rnd.Range(-Spread / 2f, Spread / 2f)) * (MathF.PI / 180f);
         var speed = Speed * rnd.Range(0.5f, 1f);
-        var origin = GameObject.Position;
+        var origin = SceneObject.Position;
         particles[LiveCount++] = new Particle
         {
             Position = new Vector2(origin.X, origin.Y),

@@ -31,7 +31,7 @@ public sealed class GrownUpCheck : Component
     public Action<bool> answered = null!;
 
     private GamePause? pause;
-    private GameObject? round;
+    private SceneObject? round;
     private int roundsPassed;
     private bool finished;
 
@@ -92,7 +92,7 @@ public sealed class GrownUpCheck : Component
         second = Engine.Random.Range(6, 10);
         choices = Choices(Engine.Random, Answer);
 
-        round = Engine.CreateObject("Grown-up Round", GameObject);
+        round = Engine.CreateObject("Grown-up Round", SceneObject);
         OverlayKit.Label(round, QuestionName, $"{first} + {second} = ?", new Vector2(0f, 0.55f), 1f, 6f, Order + 2);
         foreach (var (value, i) in choices.Select((v, i) => (v, i)))
         {
@@ -110,7 +110,7 @@ public sealed class GrownUpCheck : Component
         }
 
         finished = true;
-        Engine.Destroy(GameObject);
+        Engine.Destroy(SceneObject);
         pause?.Release();
         answered(passed);
     }

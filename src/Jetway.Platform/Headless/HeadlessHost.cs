@@ -106,14 +106,14 @@ public sealed class HeadlessHost : IEngineRecorder
         }
     }
 
-    public GameObject Find(string name) => Engine.FindRequired(name);
+    public SceneObject Find(string name) => Engine.FindRequired(name);
 
     private Camera Camera => Engine.MainCamera ?? throw new InvalidOperationException($"Scene '{Engine.SceneName}' has no main camera.");
 
     public Vector2 ToScreen(Vector3 world) => Camera.WorldToScreen(world);
 
     /// <summary>Where a tap on the object lands: the middle of its collider, else its position.</summary>
-    public Vector3 PointOf(GameObject obj)
+    public Vector3 PointOf(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.GetComponent<Collider>() is { } c)

@@ -67,5 +67,5 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private bool Alive(IPointerHandler h) => h is not Component c || (c.IsAlive && (!pausedNow || c.GameObject.RunsWhilePaused));
+    private bool Alive(IPointerHandler h) => h is not Component c || (c.IsAlive && (!pausedNow || c.SceneObject.RunsWhilePaused));
 }

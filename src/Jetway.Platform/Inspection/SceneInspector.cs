@@ -70,16 +70,16 @@ public static class SceneInspector
         }
 
         json.WriteStartObject();
-        json.WriteString("name", camera.GameObject.Name);
+        json.WriteString("name", camera.SceneObject.Name);
         json.WritePropertyName("position");
-        WriteVector(json, camera.GameObject.Position);
+        WriteVector(json, camera.SceneObject.Position);
         WriteNumber(json, "orthographicSize", camera.OrthographicSize);
         WriteNumber(json, "aspect", camera.Aspect);
         WriteNumber(json, "pixelsPerUnit", camera.Viewport(windowSize).Height / (2f * camera.OrthographicSize));
         json.WriteEndObject();
     }
 
-    private static void WriteObject(Utf8JsonWriter json, GameObject obj, Camera? camera, Vector2 windowSize)
+    private static void WriteObject(Utf8JsonWriter json, SceneObject obj, Camera? camera, Vector2 windowSize)
     {
         json.WriteStartObject();
         json.WriteString("name", obj.Name);
@@ -220,7 +220,7 @@ public static class SceneInspector
         string or bool or Enum or char => true,
         byte or sbyte or short or ushort or int or uint or long or ulong or float or double or decimal => true,
         Vector2 or Vector3 or Color => true,
-        GameObject or Component => true,
+        SceneObject or Component => true,
         IEnumerable items => items.Cast<object?>().Take(MaxListItems).All(i => (i is string || i is not IEnumerable) && IsWritable(i)),
         _ => false,
     };
@@ -262,11 +262,11 @@ public static class SceneInspector
             case Color color:
                 json.WriteStringValue(Hex(color));
                 break;
-            case GameObject obj:
+            case SceneObject obj:
                 json.WriteStringValue(obj.Name);
                 break;
             case Component component:
-                json.WriteStringValue(component.IsAlive ? component.GameObject.Name : null);
+                json.WriteStringValue(component.IsAlive ? component.SceneObject.Name : null);
                 break;
             case IEnumerable items:
                 json.WriteStartArray();
@@ -298,7 +298,7 @@ public static class SceneInspector
     // The camera's own conversion uses the engine's idea of the window; the snapshot is for the size it was given.
     private static Vector2 WorldToScreen(Camera camera, ScreenRect viewport, Vector3 world)
     {
-        var c = camera.GameObject.Position;
+        var c = camera.SceneObject.Position;
         var u = ((world.X - c.X) / (2f * camera.OrthographicSize * camera.Aspect)) + 0.5f;
         var v = 0.5f - ((world.Y - c.Y) / (2f * camera.OrthographicSize));
         return new Vector2(viewport.X + (u * viewport.Width), viewport.Y + (v * viewport.Height));

@@ -22,7 +22,7 @@ public abstract class Collider : Component
     public abstract Bounds Bounds { get; }
 
     /// <summary>Present: enabled, alive, on an active object.</summary>
-    public bool IsPresent => Enabled && !removed && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool IsPresent => Enabled && !removed && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
 
     public abstract bool ContainsPoint(Vector2 world);
 
@@ -70,10 +70,10 @@ public sealed class BoxCollider2D : Collider
     internal override int Outline(Span<Vector2> into)
     {
         var half = Size / 2f;
-        into[0] = Geometry.ToWorld(GameObject, Offset + new Vector2(-half.X, -half.Y));
-        into[1] = Geometry.ToWorld(GameObject, Offset + new Vector2(half.X, -half.Y));
-        into[2] = Geometry.ToWorld(GameObject, Offset + new Vector2(half.X, half.Y));
-        into[3] = Geometry.ToWorld(GameObject, Offset + new Vector2(-half.X, half.Y));
+        into[0] = Geometry.ToWorld(SceneObject, Offset + new Vector2(-half.X, -half.Y));
+        into[1] = Geometry.ToWorld(SceneObject, Offset + new Vector2(half.X, -half.Y));
+        into[2] = Geometry.ToWorld(SceneObject, Offset + new Vector2(half.X, half.Y));
+        into[3] = Geometry.ToWorld(SceneObject, Offset + new Vector2(-half.X, half.Y));
         return 4;
     }
 }
@@ -123,7 +123,7 @@ public sealed class PolygonCollider2D : Collider
     {
         for (var i = 0; i < points.Length; i++)
         {
-            into[i] = Geometry.ToWorld(GameObject, points[i]);
+            into[i] = Geometry.ToWorld(SceneObject, points[i]);
         }
 
         return points.Length;
@@ -147,8 +147,8 @@ public sealed class BoxCollider3D : Collider
         {
             Span<Vector2> corners = stackalloc Vector2[4];
             Outline(corners);
-            var z = GameObject.Position.Z + (Center.Z * GameObject.LossyScale.Z);
-            var depth = MathF.Abs(Size.Z * GameObject.LossyScale.Z) / 2f;
+            var z = SceneObject.Position.Z + (Center.Z * SceneObject.LossyScale.Z);
+            var depth = MathF.Abs(Size.Z * SceneObject.LossyScale.Z) / 2f;
             return Geometry.BoundsOf(corners, z - depth, z + depth);
         }
     }
@@ -164,10 +164,10 @@ public sealed class BoxCollider3D : Collider
     {
         var c = new Vector2(Center.X, Center.Y);
         var half = new Vector2(Size.X, Size.Y) / 2f;
-        into[0] = Geometry.ToWorld(GameObject, c + new Vector2(-half.X, -half.Y));
-        into[1] = Geometry.ToWorld(GameObject, c + new Vector2(half.X, -half.Y));
-        into[2] = Geometry.ToWorld(GameObject, c + new Vector2(half.X, half.Y));
-        into[3] = Geometry.ToWorld(GameObject, c + new Vector2(-half.X, half.Y));
+        into[0] = Geometry.ToWorld(SceneObject, c + new Vector2(-half.X, -half.Y));
+        into[1] = Geometry.ToWorld(SceneObject, c + new Vector2(half.X, -half.Y));
+        into[2] = Geometry.ToWorld(SceneObject, c + new Vector2(half.X, half.Y));
+        into[3] = Geometry.ToWorld(SceneObject, c + new Vector2(-half.X, half.Y));
         return 4;
     }
 }

@@ -4,7 +4,7 @@ namespace Jetway.Platform;
 
 internal static class Geometry
 {
-    public static Vector2 ToWorld(GameObject obj, Vector2 local)
+    public static Vector2 ToWorld(SceneObject obj, Vector2 local)
     {
         var p = obj.TransformPoint(new Vector3(local, 0f));
         return new Vector2(p.X, p.Y);

@@ -25,7 +25,7 @@ public sealed class Physics2D
 
     internal void Add(Collider c) => colliders.Add(c);
 
-    internal void DropRemoved() => colliders.RemoveAll(c => c.removed || c.GameObject.IsDestroyed);
+    internal void DropRemoved() => colliders.RemoveAll(c => c.removed || c.SceneObject.IsDestroyed);
 
     internal void Step()
     {
@@ -46,7 +46,7 @@ public sealed class Physics2D
             for (var j = i + 1; j < count; j++)
             {
                 var b = colliders[j];
-                if (a.Is3D != b.Is3D || !(a.IsTrigger || b.IsTrigger) || !b.IsPresent || a.GameObject == b.GameObject)
+                if (a.Is3D != b.Is3D || !(a.IsTrigger || b.IsTrigger) || !b.IsPresent || a.SceneObject == b.SceneObject)
                 {
                     continue;
                 }
@@ -106,13 +106,13 @@ public sealed class Physics2D
     private void Deliver(Collider self, Collider other, Phase phase)
     {
         // Objects destroyed since the contact began hear nothing more; the one left behind still hears it end.
-        if (self.GameObject.IsDestroyed)
+        if (self.SceneObject.IsDestroyed)
         {
             return;
         }
 
         scratchHandlers.Clear();
-        self.GameObject.GetComponents(scratchHandlers);
+        self.SceneObject.GetComponents(scratchHandlers);
         foreach (var h in scratchHandlers)
         {
             if (h is Component { IsAlive: false })
@@ -136,18 +136,18 @@ public sealed class Physics2D
     }
 
     /// <summary>The object the pointer would press at a world point: the topmost with a present collider there.</summary>
-    public GameObject? HitTest(Vector2 world, bool onlyRunningWhilePaused = false)
+    public SceneObject? HitTest(Vector2 world, bool onlyRunningWhilePaused = false)
     {
-        GameObject? best = null;
+        SceneObject? best = null;
         (int Layer, int Order, float NegZ, long Id) bestKey = default;
         foreach (var c in colliders)
         {
-            if (!c.IsPresent || (onlyRunningWhilePaused && !c.GameObject.RunsWhilePaused) || !c.ContainsPoint(world))
+            if (!c.IsPresent || (onlyRunningWhilePaused && !c.SceneObject.RunsWhilePaused) || !c.ContainsPoint(world))
             {
                 continue;
             }
 
-            var obj = c.GameObject;
+            var obj = c.SceneObject;
             var r = obj.GetComponent<Renderer>();
             var key = (r is null ? 0 : engine.SortingLayers.IndexOf(r.SortingLayer, obj.Name), r?.SortingOrder ?? 0, -obj.Position.Z, obj.Id);
             if (best is null || key.CompareTo(bestKey) > 0)

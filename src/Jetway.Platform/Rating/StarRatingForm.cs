@@ -88,7 +88,7 @@ public sealed class StarRatingForm : Component
 
         finished = true;
         Click();
-        Engine.Destroy(GameObject);
+        Engine.Destroy(SceneObject);
         pause?.Release();
         left(new RatingChoice(button, Stars));
     }

@@ -59,14 +59,14 @@ public sealed class Camera : Component
 
         var u = (screen.X - vp.X) / vp.Width;
         var v = (screen.Y - vp.Y) / vp.Height;
-        var c = GameObject.Position;
+        var c = SceneObject.Position;
         return new Vector3(c.X + ((u - 0.5f) * 2f * OrthographicSize * Aspect), c.Y + ((0.5f - v) * 2f * OrthographicSize), 0f);
     }
 
     public Vector2 WorldToScreen(Vector3 world)
     {
         var vp = Viewport();
-        var c = GameObject.Position;
+        var c = SceneObject.Position;
         var u = ((world.X - c.X) / (2f * OrthographicSize * Aspect)) + 0.5f;
         var v = 0.5f - ((world.Y - c.Y) / (2f * OrthographicSize));
         return new Vector2(vp.X + (u * vp.Width), vp.Y + (v * vp.Height));

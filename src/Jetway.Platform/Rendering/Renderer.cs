@@ -34,7 +34,7 @@ public abstract class Renderer : Component
         }
 
         // Farther (larger z) is drawn first, so the nearer one ends up on top.
-        c = b.GameObject.Position.Z.CompareTo(a.GameObject.Position.Z);
-        return c != 0 ? c : a.GameObject.Id.CompareTo(b.GameObject.Id);
+        c = b.SceneObject.Position.Z.CompareTo(a.SceneObject.Position.Z);
+        return c != 0 ? c : a.SceneObject.Id.CompareTo(b.SceneObject.Id);
     };
 }

@@ -31,8 +31,8 @@ public sealed class TextLabel : Renderer
     {
         get
         {
-            var p = GameObject.Position;
-            var s = GameObject.LossyScale;
+            var p = SceneObject.Position;
+            var s = SceneObject.LossyScale;
             var lines = 1 + Text.Count(c => c == '\n');
             return (new Vector2(p.X, p.Y), new Vector2(BoxWidth * MathF.Abs(s.X), FontSize * lines * MathF.Abs(s.Y)));
         }

@@ -32,7 +32,7 @@ public sealed class UiButton : Component, IPointerHandler
         }
 
         pressed = false;
-        var collider = GameObject.GetComponent<Collider>();
+        var collider = SceneObject.GetComponent<Collider>();
         var camera = Engine.MainCamera;
         if (!Interactable || collider is null || camera is null)
         {
@@ -57,7 +57,7 @@ public sealed class UiButton : Component, IPointerHandler
 
     private void SetVisualScale(float scale)
     {
-        foreach (var c in GameObject.Components)
+        foreach (var c in SceneObject.Components)
         {
             if (c is Renderer r)
             {

@@ -16,8 +16,8 @@ public sealed class UiImage : Renderer
     {
         get
         {
-            var p = GameObject.Position;
-            var s = GameObject.LossyScale;
+            var p = SceneObject.Position;
+            var s = SceneObject.LossyScale;
             return (new Vector2(p.X, p.Y), new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)));
         }
     }

@@ -63,7 +63,7 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator<Wait> steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(owner, steps) { RealTime = owner.GameObject.RunsWhilePaused };
+        var routine = new Routine(owner, steps) { RealTime = owner.SceneObject.RunsWhilePaused };
         routines.Add(routine);
         Resume(routine);
         return routine;
@@ -92,7 +92,7 @@ public sealed class RoutineRunner
     {
         var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new MissingMethodException($"{owner.GetType().Name} has no parameterless method '{methodName}' to call later.");
-        var realTime = owner.GameObject.RunsWhilePaused;
+        var realTime = owner.SceneObject.RunsWhilePaused;
         var now = realTime ? engine.Time.RealSinceStart : engine.Time.SinceStart;
         calls.Add(new DelayedCall(owner, method, now + seconds, engine.Time.Frame, realTime));
     }

@@ -75,8 +75,8 @@ public abstract class Tween
 
     internal bool RunsWhilePaused => Target switch
     {
-        GameObject o => o.RunsWhilePaused,
-        Component c => c.GameObject.RunsWhilePaused,
+        SceneObject o => o.RunsWhilePaused,
+        Component c => c.SceneObject.RunsWhilePaused,
         _ => false,
     };
 

@@ -82,19 +82,19 @@ public sealed class TweenRunner
 /// <summary>The chained way to start tweens: <c>obj.MoveTo(p, 5).SetEase(Ease.Linear).OnComplete(...)</c>.</summary>
 public static class TweenExtensions
 {
-    public static Tween MoveTo(this GameObject obj, System.Numerics.Vector3 end, float duration) =>
+    public static Tween MoveTo(this SceneObject obj, System.Numerics.Vector3 end, float duration) =>
         obj.Engine.Tweens.Add(new MoveTween(obj, end, duration));
 
-    public static Tween MoveXTo(this GameObject obj, float endX, float duration) =>
+    public static Tween MoveXTo(this SceneObject obj, float endX, float duration) =>
         obj.Engine.Tweens.Add(new MoveXTween(obj, endX, duration));
 
-    public static Tween RotateTo(this GameObject obj, float degrees, float duration) =>
+    public static Tween RotateTo(this SceneObject obj, float degrees, float duration) =>
         obj.Engine.Tweens.Add(new RotateTween(obj, degrees, duration));
 
-    public static Tween ScaleTo(this GameObject obj, System.Numerics.Vector3 end, float duration) =>
+    public static Tween ScaleTo(this SceneObject obj, System.Numerics.Vector3 end, float duration) =>
         obj.Engine.Tweens.Add(new ScaleTween(obj, end, duration));
 
-    public static Tween JumpTo(this GameObject obj, System.Numerics.Vector3 end, float power, int jumps, float duration) =>
+    public static Tween JumpTo(this SceneObject obj, System.Numerics.Vector3 end, float power, int jumps, float duration) =>
         obj.Engine.Tweens.Add(new JumpTween(obj, end, power, jumps, duration));
 
     public static Tween ColorTo(this Renderer renderer, Color end, float duration) =>
@@ -103,9 +103,9 @@ public static class TweenExtensions
     public static Tween FillTo(this UiImage image, float end, float duration) =>
         image.Engine.Tweens.Add(new FillTween(image, end, duration));
 
-    public static void KillTweens(this GameObject obj) => obj.Engine.Tweens.Kill(obj);
+    public static void KillTweens(this SceneObject obj) => obj.Engine.Tweens.Kill(obj);
 
-    public static void PauseTweens(this GameObject obj) => obj.Engine.Tweens.Pause(obj);
+    public static void PauseTweens(this SceneObject obj) => obj.Engine.Tweens.Pause(obj);
 
     public static void KillTweens(this Renderer renderer) => renderer.Engine.Tweens.Kill(renderer);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Jetway.Platform;
 
-internal sealed class MoveTween(GameObject target, Vector3 end, float duration) : Tween(target, duration)
+internal sealed class MoveTween(SceneObject target, Vector3 end, float duration) : Tween(target, duration)
 {
     private Vector3 start;
 
@@ -13,7 +13,7 @@ internal sealed class MoveTween(GameObject target, Vector3 end, float duration) 
     protected override void Apply(float t) => target.Position = Vector3.Lerp(start, end, t);
 }
 
-internal sealed class MoveXTween(GameObject target, float endX, float duration) : Tween(target, duration)
+internal sealed class MoveXTween(SceneObject target, float endX, float duration) : Tween(target, duration)
 {
     private float start;
 
@@ -29,7 +29,7 @@ internal sealed class MoveXTween(GameObject target, float endX, float duration) 
 }
 
 /// <summary>Turns about z the shortest way round to the end angle.</summary>
-internal sealed class RotateTween(GameObject target, float endDegrees, float duration) : Tween(target, duration)
+internal sealed class RotateTween(SceneObject target, float endDegrees, float duration) : Tween(target, duration)
 {
     private float start;
     private float delta;
@@ -62,7 +62,7 @@ internal sealed class RotateTween(GameObject target, float endDegrees, float dur
     }
 }
 
-internal sealed class ScaleTween(GameObject target, Vector3 end, float duration) : Tween(target, duration)
+internal sealed class ScaleTween(SceneObject target, Vector3 end, float duration) : Tween(target, duration)
 {
     private Vector3 start;
 
@@ -74,7 +74,7 @@ internal sealed class ScaleTween(GameObject target, Vector3 end, float duration)
 }
 
 /// <summary>Travels to the end point in hops: x and z glide, y rises <c>power</c> above the straight path in each hop.</summary>
-internal sealed class JumpTween(GameObject target, Vector3 end, float power, int jumps, float duration) : Tween(target, duration)
+internal sealed class JumpTween(SceneObject target, Vector3 end, float power, int jumps, float duration) : Tween(target, duration)
 {
     private Vector3 start;
 

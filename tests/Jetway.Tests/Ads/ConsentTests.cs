@@ -59,7 +59,7 @@ file static class ConsentFixture
 
     public static void Build(Platform.Engine engine)
     {
-        var camera = engine.MainCamera!.GameObject;
+        var camera = engine.MainCamera!.SceneObject;
         ConcentAndPolicy? consent = null;
         var panel = engine.CreateObject(Panel);
         Button(engine, panel, Accept, -2f, () => consent!.Accept());
@@ -74,7 +74,7 @@ file static class ConsentFixture
         });
     }
 
-    private static void Button(Platform.Engine engine, GameObject parent, string name, float x, Action onClick)
+    private static void Button(Platform.Engine engine, SceneObject parent, string name, float x, Action onClick)
     {
         var button = engine.CreateObject(name, parent);
         button.Position = new Vector3(x, 0f, 0f);

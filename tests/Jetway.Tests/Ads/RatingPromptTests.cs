@@ -100,8 +100,8 @@ public class RatingPromptTests
 
         host.Engine.CollectRenderers(renderers);
 
-        Assert.Equal(RatingFixture.Scenery, renderers[0].GameObject.Name);
-        Assert.All(renderers.Skip(1), r => Assert.True(r.GameObject.IsDescendantOf(host.Find(StarRatingForm.RootName))));
+        Assert.Equal(RatingFixture.Scenery, renderers[0].SceneObject.Name);
+        Assert.All(renderers.Skip(1), r => Assert.True(r.SceneObject.IsDescendantOf(host.Find(StarRatingForm.RootName))));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class SceneContentTests
         var bottom = ViewCentre(host).Y + LowestTargetEdge;
         var tooSmall = TapTargets(host)
             .Where(t => MathF.Min(t.Bounds.Size.X, t.Bounds.Size.Y) < SmallestTarget - 1e-3f || t.Bounds.Min.Y < bottom - 1e-3f)
-            .Select(t => $"{t.GameObject.Name} {t.Bounds.Size} from y {t.Bounds.Min.Y}")
+            .Select(t => $"{t.SceneObject.Name} {t.Bounds.Size} from y {t.Bounds.Min.Y}")
             .ToList();
 
         Assert.Empty(tooSmall);
@@ -71,10 +71,10 @@ public class SceneContentTests
         var c0 = ViewCentre(host);
         return host.Engine.Physics.Colliders.Where(c =>
             c.IsPresent
-            && c.GameObject.Components.Any(p => p is IPointerHandler)
+            && c.SceneObject.Components.Any(p => p is IPointerHandler)
             && c.Bounds.Max.Y > c0.Y - 5f && c.Bounds.Min.Y < c0.Y + 5f && c.Bounds.Max.X > c0.X - 7.5f && c.Bounds.Min.X < c0.X + 7.5f);
     }
 
     private static System.Numerics.Vector3 ViewCentre(HeadlessHost host) =>
-        host.Engine.MainCamera?.GameObject.Position ?? System.Numerics.Vector3.Zero;
+        host.Engine.MainCamera?.SceneObject.Position ?? System.Numerics.Vector3.Zero;
 }

@@ -24,14 +24,14 @@ public class AnimatorSwitchTests
             });
         })).Start("Slide");
         host.RunFor(1.5f);
-        Assert.Equal(2f, animator.GameObject.Position.Y, 3);
+        Assert.Equal(2f, animator.SceneObject.Position.Y, 3);
 
         animator.Enabled = false;
         host.RunFrames(1);
-        animator.GameObject.Position = Vector3.Zero;
+        animator.SceneObject.Position = Vector3.Zero;
         animator.Enabled = true;
         host.RunFor(0.5f);
 
-        Assert.InRange(animator.GameObject.Position.Y, 0.9f, 1.1f);
+        Assert.InRange(animator.SceneObject.Position.Y, 0.9f, 1.1f);
     }
 }

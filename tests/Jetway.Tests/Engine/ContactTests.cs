@@ -130,7 +130,7 @@ public class ContactTests
         Assert.Equal(["enter Bag Untagged"], gate.Heard);
     }
 
-    private static GameObject Make(Platform.Engine e, string name, string kind)
+    private static SceneObject Make(Platform.Engine e, string name, string kind)
     {
         var obj = e.CreateObject(name);
         var trigger = kind.Contains("trigger", StringComparison.Ordinal);
@@ -163,7 +163,7 @@ file sealed class ContactLog : Component, ITriggerHandler
 
     private void Note(string phase, Collider other)
     {
-        Heard.Add($"{phase} {other.GameObject.Name} {other.GameObject.Tag}");
+        Heard.Add($"{phase} {other.SceneObject.Name} {other.SceneObject.Tag}");
         Others.Add(other);
     }
 }

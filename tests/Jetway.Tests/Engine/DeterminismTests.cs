@@ -63,11 +63,11 @@ file sealed class Dropper : Component, IPointerHandler
     {
     }
 
-    public void OnPointerDrag() => GameObject.Position = Engine.MainCamera!.ScreenToWorld(Engine.Input.Position);
+    public void OnPointerDrag() => SceneObject.Position = Engine.MainCamera!.ScreenToWorld(Engine.Input.Position);
 
     public void OnPointerUp()
     {
-        Engine.Log.Debug($"dropped at {GameObject.Position.X:R} {GameObject.Position.Y:R} after {Engine.Random.Range(0, 1000)}");
+        Engine.Log.Debug($"dropped at {SceneObject.Position.X:R} {SceneObject.Position.Y:R} after {Engine.Random.Range(0, 1000)}");
         Engine.FindRequired("Sparkle").Require<ParticleEffect>().Play();
     }
 }

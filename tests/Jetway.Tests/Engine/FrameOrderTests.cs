@@ -164,7 +164,7 @@ file sealed class DropBin : Component, ITriggerHandler
 
     private void Judge(Collider other)
     {
-        if ((TakeOnTouch || Engine.Input.Released) && other.GameObject.GetComponent<DragBag>() is { } drag)
+        if ((TakeOnTouch || Engine.Input.Released) && other.SceneObject.GetComponent<DragBag>() is { } drag)
         {
             Judged.Add(("bin", Engine.Time.Frame));
             drag.Remove();
@@ -178,9 +178,9 @@ file sealed class DragBag : Component, IPointerHandler
     public List<(string Who, long Frame)> Judged = null!;
     private Vector3 offset;
 
-    public void OnPointerDown() => offset = GameObject.Position - Pointer();
+    public void OnPointerDown() => offset = SceneObject.Position - Pointer();
 
-    public void OnPointerDrag() => GameObject.Position = (Pointer() + offset) with { Z = 0f };
+    public void OnPointerDrag() => SceneObject.Position = (Pointer() + offset) with { Z = 0f };
 
     public void OnPointerUp() => Judged.Add(("bag", Engine.Time.Frame));
 

@@ -73,7 +73,7 @@ public class HitTestTests
         Assert.Equal([topmost], presses);
     }
 
-    private static void Card(Platform.Engine e, string name, string layer, int order, float z, List<string> presses, GameObject? parent = null)
+    private static void Card(Platform.Engine e, string name, string layer, int order, float z, List<string> presses, SceneObject? parent = null)
     {
         var card = e.Box(name, new Vector3(0f, 0f, z), size: 2f, parent: parent);
         card.AddComponent<Sprite>(s =>
@@ -89,7 +89,7 @@ file sealed class PressLog : Component, IPointerHandler
 {
     public List<string> Presses = null!;
 
-    public void OnPointerDown() => Presses.Add(GameObject.Name);
+    public void OnPointerDown() => Presses.Add(SceneObject.Name);
 
     public void OnPointerDrag()
     {

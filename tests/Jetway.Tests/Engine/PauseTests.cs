@@ -29,7 +29,7 @@ public class PauseTests
         Assert.InRange(overlay.Frames, 70, 80);
         Assert.InRange(overlay.Ticks, 11, 13);
         Assert.True(overlay.Rang);
-        Assert.InRange(overlay.GameObject.Position.X, 4.5f, 5.5f);
+        Assert.InRange(overlay.SceneObject.Position.X, 4.5f, 5.5f);
         Assert.Equal(1, overlay.Taps);
     }
 
@@ -47,7 +47,7 @@ public class PauseTests
 
         Assert.InRange(game.Ticks, 3, 4);
         Assert.False(game.Rang);
-        Assert.Equal(-3.6f, game.GameObject.Position.X, 0.05f);
+        Assert.Equal(-3.6f, game.SceneObject.Position.X, 0.05f);
     }
 }
 
@@ -62,7 +62,7 @@ file sealed class Busy : Component, IPointerHandler
 
     public int Taps { get; private set; }
 
-    public (int Frames, int Ticks, bool Rang, int Taps, Vector3 Position) Snapshot() => (Frames, Ticks, Rang, Taps, GameObject.Position);
+    public (int Frames, int Ticks, bool Rang, int Taps, Vector3 Position) Snapshot() => (Frames, Ticks, Rang, Taps, SceneObject.Position);
 
     public void Ring() => Rang = true;
 
@@ -80,7 +80,7 @@ file sealed class Busy : Component, IPointerHandler
     {
         StartRoutine(Tick());
         CallAfter(nameof(Ring), 0.5f);
-        GameObject.MoveXTo(GameObject.Position.X + 10f, 10f).SetEase(Ease.Linear);
+        SceneObject.MoveXTo(SceneObject.Position.X + 10f, 10f).SetEase(Ease.Linear);
     }
 
     protected override void OnFrame() => Frames++;

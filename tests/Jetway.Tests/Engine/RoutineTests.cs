@@ -20,7 +20,7 @@ public class RoutineTests
         }
         else
         {
-            host.Engine.Destroy(beeper.GameObject);
+            host.Engine.Destroy(beeper.SceneObject);
         }
 
         host.RunFor(1f);

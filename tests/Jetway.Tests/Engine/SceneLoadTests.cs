@@ -73,7 +73,7 @@ public class SceneLoadTests
     [Fact]
     public void Instantiate_NamesTheCopyAfterItsTemplate_AndPointsFieldsInsideTheTemplateAtTheCopy()
     {
-        GameObject template = null!, belt = null!;
+        SceneObject template = null!, belt = null!;
         var host = Stage.Open(e =>
         {
             belt = e.CreateObject("Belt");
@@ -117,16 +117,16 @@ file sealed class Lifecycle : Component
 
     protected override void OnCreated() => Created++;
 
-    protected override void OnDestroyed() => Destroyed.Add(GameObject.Name);
+    protected override void OnDestroyed() => Destroyed.Add(SceneObject.Name);
 }
 
 file sealed class Luggage : Component
 {
-    public GameObject handle = null!;
+    public SceneObject handle = null!;
     public Sprite look = null!;
-    public GameObject belt = null!;
-    public List<GameObject> parts = [];
-    public GameObject? handleWhenCreated;
+    public SceneObject belt = null!;
+    public List<SceneObject> parts = [];
+    public SceneObject? handleWhenCreated;
 
     protected override void OnCreated() => handleWhenCreated = handle;
 }

@@ -24,7 +24,7 @@ internal static class Stage
         });
 
     /// <summary>An object with a square 2D box collider of side <paramref name="size"/>.</summary>
-    public static GameObject Box(this Platform.Engine engine, string name, Vector3 at, float size = 1f, bool trigger = false, GameObject? parent = null)
+    public static SceneObject Box(this Platform.Engine engine, string name, Vector3 at, float size = 1f, bool trigger = false, SceneObject? parent = null)
     {
         var obj = engine.CreateObject(name, parent);
         obj.Position = at;

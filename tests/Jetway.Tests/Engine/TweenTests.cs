@@ -255,9 +255,9 @@ public class TweenTests
         Assert.Equal(end, thing.Position);
     }
 
-    private static (HeadlessHost Host, GameObject Thing, Sprite Sprite, UiImage Bar) Open()
+    private static (HeadlessHost Host, SceneObject Thing, Sprite Sprite, UiImage Bar) Open()
     {
-        GameObject thing = null!;
+        SceneObject thing = null!;
         Sprite sprite = null!;
         UiImage bar = null!;
         var host = Stage.Open(e =>

@@ -15,15 +15,15 @@ public class DragCoreTests
 
         host.Press(grip);
         host.Release();
-        Assert.Equal(Board.Start, piece.GameObject.Position);
+        Assert.Equal(Board.Start, piece.SceneObject.Position);
 
         host.Press(grip);
         host.MoveTo(grip + new Vector3(2f, 1f, 0f));
         host.Release();
         var expected = Board.Start + new Vector3(2f, 1f, 0f);
-        Assert.Equal(expected.X, piece.GameObject.Position.X, 3);
-        Assert.Equal(expected.Y, piece.GameObject.Position.Y, 3);
-        Assert.Equal(0f, piece.GameObject.Position.Z);
+        Assert.Equal(expected.X, piece.SceneObject.Position.X, 3);
+        Assert.Equal(expected.Y, piece.SceneObject.Position.Y, 3);
+        Assert.Equal(0f, piece.SceneObject.Position.Z);
     }
 
     [Fact]

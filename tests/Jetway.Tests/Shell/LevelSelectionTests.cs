@@ -84,7 +84,7 @@ public class LevelSelectionTests
     public void Selection_WithACodeOfNoLevel_LoadsNothing()
     {
         var host = ShellRun.Open(Name);
-        var selection = host.Engine.MainCamera!.GameObject.Require<levelSelection>();
+        var selection = host.Engine.MainCamera!.SceneObject.Require<levelSelection>();
 
         foreach (var code in new[] { 4, 7, 8, 0 })
         {

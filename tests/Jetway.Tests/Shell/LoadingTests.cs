@@ -98,5 +98,5 @@ public class LoadingTests
         Assert.Equal(CustumBannerStatus.hide, MobAdsNetwork.instance!.custumBannerStatus);
     }
 
-    private static GameObject Panel(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
+    private static SceneObject Panel(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
 }

@@ -153,5 +153,5 @@ public class MainMenuTests
         Assert.Equal(MainMenu.BagsDrop, bag.Position);
     }
 
-    private static GameObject Get(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
+    private static SceneObject Get(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
 }

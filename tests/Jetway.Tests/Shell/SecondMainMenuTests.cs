@@ -28,7 +28,7 @@ public class SecondMainMenuTests
         host.PressBack();
         Assert.True(Popup(host).ActiveSelf);
 
-        host.Engine.MainCamera!.GameObject.Require<mainMenu>().btnPlayButton();
+        host.Engine.MainCamera!.SceneObject.Require<mainMenu>().btnPlayButton();
         host.RunFor(1.5f);
         Assert.DoesNotContain(Sounds.LetsPlay, host.SoundsPlayed);
         Assert.Equal(SmallMenu.Name, host.Engine.SceneName);
@@ -46,7 +46,7 @@ public class SecondMainMenuTests
     public void Policy_WhileLeaving_DoesNotOpen_AndYesQuits()
     {
         var host = SmallMenu.Open();
-        var menu = host.Engine.MainCamera!.GameObject.Require<mainMenu>();
+        var menu = host.Engine.MainCamera!.SceneObject.Require<mainMenu>();
         menu.btnPlayButton();
         menu.PolicyBtn();
         Assert.False(host.Engine.Objects.Single(o => o.Name == SmallMenu.Policy).ActiveSelf);
@@ -57,7 +57,7 @@ public class SecondMainMenuTests
         Assert.True(quitting.Engine.QuitRequested);
     }
 
-    private static GameObject Popup(HeadlessHost host) => host.Engine.Objects.Single(o => o.Name == SmallMenu.Popup);
+    private static SceneObject Popup(HeadlessHost host) => host.Engine.Objects.Single(o => o.Name == SmallMenu.Popup);
 }
 
 /// <summary>A bare scene that carries the smaller menu: play, the policy button and panel, and the exit popup.</summary>
@@ -93,7 +93,7 @@ file static class SmallMenu
         voice.AddComponent<AudioSource>(a => a.Clip = Sounds.ClipOf(Sounds.LetsPlay));
     }
 
-    private static GameObject Button(Platform.Engine engine, string name, Vector3 at, Action? click, GameObject? parent = null)
+    private static SceneObject Button(Platform.Engine engine, string name, Vector3 at, Action? click, SceneObject? parent = null)
     {
         var button = engine.CreateObject(name, parent);
         button.Position = at;

@@ -103,12 +103,12 @@ public sealed class SceneInspectorTests
 
 file sealed class Holder : Component
 {
-    public GameObject? target;
+    public SceneObject? target;
     public TextLabel? label;
-    public List<GameObject> others = [];
+    public List<SceneObject> others = [];
     public int count;
     public TextAlign side;
     public Vector2 spot;
-    public GameObject? nothing = null;
+    public SceneObject? nothing = null;
     public Action? onDone;
 }

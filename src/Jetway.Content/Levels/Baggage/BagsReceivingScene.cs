@@ -72,7 +72,7 @@ public static class BagsReceivingScene
 
         var spawn = engine.CreateObject(BagsPositionName);
         spawn.LocalPosition = new Vector3(-8.6f, BagY, 0f);
-        var templates = new List<GameObject>();
+        var templates = new List<SceneObject>();
         foreach (var image in Bags)
         {
             var bag = engine.CreateTemplate(image);
@@ -101,7 +101,7 @@ public static class BagsReceivingScene
 
     // Children in the order the passenger's components count on: 0 the figure, 1 the bag it leaves with,
     // 2 the order bubble whose child 0 shows the bag it wants.
-    private static (GameObject Passenger, GameObject Order, GameObject Carried) Passenger(
+    private static (SceneObject Passenger, SceneObject Order, SceneObject Carried) Passenger(
         Engine engine, (string Name, string Figure, string Bag) p, int index, Character character)
     {
         var order = (index + 1) * 10;
@@ -170,11 +170,11 @@ public static class BagsReceivingScene
         }
     }
 
-    private static void Plate(Engine engine, GameObject carousel, Vector3 at, float angle, int order) =>
+    private static void Plate(Engine engine, SceneObject carousel, Vector3 at, float angle, int order) =>
         Picture(engine, "Carousel Plate", "images/carousel-segment", at, new Vector2(SegmentWidth, 2.4f), Characters, order, carousel).LocalRotation = angle;
 
     // Waits off the right edge with its box off; the level flies it in and switches the box on when it arrives.
-    private static GameObject EndButton(Engine engine, string name, string image, float y)
+    private static SceneObject EndButton(Engine engine, string name, string image, float y)
     {
         var button = Picture(engine, name, image, new Vector3(9.5f, y, 0f), new Vector2(1.3f, 1.3f), UI);
         button.AddComponent<BoxCollider2D>(c =>

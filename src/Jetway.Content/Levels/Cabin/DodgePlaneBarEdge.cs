@@ -14,8 +14,8 @@ public sealed class DodgePlaneBarEdge : Component
 
     private void Align()
     {
-        var width = GameObject.Require<Sprite>().Size.X;
-        var p = GameObject.Position;
-        GameObject.Position = new Vector3(left + (width / 2f), p.Y, p.Z);
+        var width = SceneObject.Require<Sprite>().Size.X;
+        var p = SceneObject.Position;
+        SceneObject.Position = new Vector3(left + (width / 2f), p.Y, p.Z);
     }
 }

@@ -5,13 +5,13 @@ namespace Jetway.Content.Levels.Cabin;
 /// <summary>Keeps the crash puff with the child's plane, so that it bursts where the plane was.</summary>
 public sealed class DodgePlaneFollow : Component
 {
-    public GameObject target = null!;
+    public SceneObject target = null!;
 
     protected override void OnFrame()
     {
         if (!target.IsDestroyed)
         {
-            GameObject.Position = target.Position;
+            SceneObject.Position = target.Position;
         }
     }
 }

@@ -86,7 +86,7 @@ public static class DodgePlaneScene
     }
 
     /// <summary>One of the other planes, flying right towards the child's plane, humming as it sets off.</summary>
-    private static GameObject TrafficPlane(Engine engine, string name, string image)
+    private static SceneObject TrafficPlane(Engine engine, string name, string image)
     {
         var template = engine.CreateTemplate(name);
         template.Tag = planeCollision.PlaneTag;
@@ -113,7 +113,7 @@ public static class DodgePlaneScene
     }
 
     /// <summary>The child's plane at its height 0, with a light on its tail that twinkles.</summary>
-    private static GameObject PlayersPlane(Engine engine)
+    private static SceneObject PlayersPlane(Engine engine)
     {
         var plane = Picture(engine, planeDrag.PlaneName, "images/plane-player", new Vector3(dodgePlane.PlaneX, 0f, 0f), PlaneSize, Characters, 5);
 
@@ -131,7 +131,7 @@ public static class DodgePlaneScene
     }
 
     /// <summary>The bar along the top that grows to the right with every plane, towards the airport at its end.</summary>
-    private static GameObject FlightProgress(Engine engine)
+    private static SceneObject FlightProgress(Engine engine)
     {
         var full = planeHandling.FullBar;
         Picture(engine, "Flight Bar Frame", "images/bar-frame", new Vector3(BarLeft + (full / 2f), BarY, 0f), new Vector2(full + 0.4f, 0.7f), UI, 0);
@@ -157,7 +157,7 @@ public static class DodgePlaneScene
     }
 
     /// <summary>The way to fly again after a bump, hidden until then, gently pulsing once shown.</summary>
-    private static GameObject ReplayButton(Engine engine, planeHandling handling)
+    private static SceneObject ReplayButton(Engine engine, planeHandling handling)
     {
         var replay = Button(engine, planeHandling.ReplayButton, "images/btn-replay", ViewCentre + new Vector3(0f, 0.4f, 0f), new Vector2(2.2f, 2.2f), handling.replay, UI, 10);
         replay.Require<UiButton>().Interactable = false;
@@ -176,7 +176,7 @@ public static class DodgePlaneScene
     }
 
     /// <summary>A bump, not a bang: soft puffs of cloud with a few stars, and no crash sound.</summary>
-    private static GameObject CrashPuff(Engine engine, GameObject plane)
+    private static SceneObject CrashPuff(Engine engine, SceneObject plane)
     {
         var exp = engine.CreateObject(Effects.Exp);
         exp.Position = plane.Position;

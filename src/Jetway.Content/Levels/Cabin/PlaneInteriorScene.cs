@@ -70,7 +70,7 @@ public static class PlaneInteriorScene
     }
 
     /// <summary>A passenger's face in front of its seat; the seat and face together take the food, once it has ordered.</summary>
-    private static GameObject Passenger(Engine engine, string name, string face, float x, characterHandler handler)
+    private static SceneObject Passenger(Engine engine, string name, string face, float x, characterHandler handler)
     {
         var passenger = SceneKit.Picture(engine, name, "images/" + face, new Vector3(x, SeatY + 0.75f, 0f), new Vector2(1.6f, 1.6f), SceneKit.Characters);
         passenger.AddComponent<BoxCollider3D>(c =>
@@ -88,7 +88,7 @@ public static class PlaneInteriorScene
     /// A passenger's order bubble, out of sight until it orders; its first child shows the food. The last bubble
     /// leans left so that it stays on the screen, and its picture is drawn a little smaller.
     /// </summary>
-    private static GameObject Bubble(Engine engine, int index, float x, string foodImage)
+    private static SceneObject Bubble(Engine engine, int index, float x, string foodImage)
     {
         var last = index == Places.Length - 1;
         var at = new Vector3(last ? x - 0.75f : x + 0.75f, 2.9f, 0f);
@@ -98,7 +98,7 @@ public static class PlaneInteriorScene
         return bubble;
     }
 
-    private static GameObject Food(Engine engine, string name, string image, float x)
+    private static SceneObject Food(Engine engine, string name, string image, float x)
     {
         var food = SceneKit.Picture(engine, name, "images/" + image, new Vector3(x, FoodY, 0f), FoodSize, SceneKit.Items, planeInteriorDrag.ReleasedOrder);
         food.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(FoodSize.X, FoodSize.Y, 1f));

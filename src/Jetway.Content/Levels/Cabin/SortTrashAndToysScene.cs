@@ -86,7 +86,7 @@ public static class SortTrashAndToysScene
         bin.AddComponent<binCollision>();
     }
 
-    private static GameObject Item(Engine engine, (string Name, string Image, string Tag, Vector3 At) lying, int index)
+    private static SceneObject Item(Engine engine, (string Name, string Image, string Tag, Vector3 At) lying, int index)
     {
         var item = SceneKit.Picture(engine, lying.Name, "images/" + lying.Image, lying.At, ItemSize, SceneKit.Items, sortToysDrag.ReleasedOrder);
         item.Tag = lying.Tag;

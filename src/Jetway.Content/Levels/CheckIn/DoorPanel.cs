@@ -19,11 +19,11 @@ internal sealed class DoorPanel : Component
 
     protected override void OnFrame()
     {
-        var doors = GameObject.Parent!.Require<Animator>();
+        var doors = SceneObject.Parent!.Require<Animator>();
         var t = doors.Enabled && doors.CurrentState is not null ? Math.Clamp(doors.StateTime / OpenSeconds, 0f, 1f) : 0f;
         var eased = 1f - ((1f - t) * (1f - t));
         var scale = 1f - (0.85f * eased);
-        GameObject.LocalScale = new Vector3(scale, 1f, 1f);
-        GameObject.LocalPosition = new Vector3(Side * Width * (1f - (scale / 2f)), 0f, 0f);
+        SceneObject.LocalScale = new Vector3(scale, 1f, 1f);
+        SceneObject.LocalPosition = new Vector3(Side * Width * (1f - (scale / 2f)), 0f, 0f);
     }
 }

@@ -15,16 +15,16 @@ internal sealed class PassengerPose : Component
     protected override void OnFrame()
     {
         clock += Engine.Time.DeltaTime;
-        var walking = GameObject.Parent!.Require<Animator>().CurrentState == CheckInNames.Walking;
+        var walking = SceneObject.Parent!.Require<Animator>().CurrentState == CheckInNames.Walking;
         if (walking)
         {
-            GameObject.LocalPosition = new Vector3(0f, 0.1f * MathF.Abs(MathF.Sin(clock * 2f * MathF.PI)), 0f);
-            GameObject.LocalScale = Vector3.One;
+            SceneObject.LocalPosition = new Vector3(0f, 0.1f * MathF.Abs(MathF.Sin(clock * 2f * MathF.PI)), 0f);
+            SceneObject.LocalScale = Vector3.One;
             return;
         }
 
         var breath = 1f + (0.01f * (1f - MathF.Cos(clock * 0.5f * 2f * MathF.PI)));
-        GameObject.LocalPosition = Vector3.Zero;
-        GameObject.LocalScale = new Vector3(1f, breath, 1f);
+        SceneObject.LocalPosition = Vector3.Zero;
+        SceneObject.LocalScale = new Vector3(1f, breath, 1f);
     }
 }

@@ -67,13 +67,13 @@ public static class PassportScene
             a.DefaultState = "Point";
         });
 
-        var travellers = new List<GameObject>();
+        var travellers = new List<SceneObject>();
         foreach (var (name, animal, _) in Passengers)
         {
             travellers.Add(Passenger(engine, name, animal));
         }
 
-        var places = new List<GameObject>();
+        var places = new List<SceneObject>();
         for (var i = 0; i < Places.Length; i++)
         {
             var place = engine.CreateObject("Place " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -95,13 +95,13 @@ public static class PassportScene
         passport.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
         passport.SetActive(false);
 
-        var pages = new List<GameObject>();
+        var pages = new List<SceneObject>();
         foreach (var (name, animal, ink) in Passengers)
         {
             pages.Add(DataPage(engine, name, animal, ink));
         }
 
-        var stamps = new List<GameObject>();
+        var stamps = new List<SceneObject>();
         for (var i = 0; i < Passengers.Length; i++)
         {
             stamps.Add(StampTool(engine, Passengers[i].Ink, new Vector3(-6.5f + (1.4f * i), 3.15f, 0)));
@@ -148,7 +148,7 @@ public static class PassportScene
         Spot(engine, CheckInNames.Cash50Position, new Vector3(5.5f, -2.05f, 0));
         Spot(engine, CheckInNames.Cash20Position, new Vector3(3.1f, -3.45f, 0));
         Spot(engine, CheckInNames.Cash10Position, new Vector3(5.5f, -3.45f, 0));
-        var notes = new Dictionary<int, GameObject>
+        var notes = new Dictionary<int, SceneObject>
         {
             [10] = Note(engine, CheckInNames.Cash10, "images/note-10"),
             [20] = Note(engine, CheckInNames.Cash20, "images/note-20"),
@@ -201,7 +201,7 @@ public static class PassportScene
         Keys(engine, keyboard, ticketLabel, counter, manager);
     }
 
-    private static GameObject Picture(Engine engine, string name, string? image, Vector3 at, Vector2 size, string layer, int order, GameObject? parent = null)
+    private static SceneObject Picture(Engine engine, string name, string? image, Vector3 at, Vector2 size, string layer, int order, SceneObject? parent = null)
     {
         var obj = engine.CreateObject(name, parent);
         obj.LocalPosition = at;
@@ -216,7 +216,7 @@ public static class PassportScene
     }
 
     // The frame stays; the two glass panels slide into the wall when the doors' animator is switched on.
-    private static GameObject Doors(Engine engine)
+    private static SceneObject Doors(Engine engine)
     {
         var doors = Picture(engine, "Doors", "images/door-frame", DoorsAt, new Vector2(3.9f, 4.5f), SortingLayers.Default, 0);
         doors.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(3.9f, 4.5f));
@@ -242,7 +242,7 @@ public static class PassportScene
     }
 
     // Waiting behind the doors, hidden until its walk begins.
-    private static GameObject Passenger(Engine engine, string name, string animal)
+    private static SceneObject Passenger(Engine engine, string name, string animal)
     {
         var passenger = engine.CreateObject(Capitalised(name));
         passenger.LocalPosition = new Vector3(DoorsAt.X, -0.21f, 0.4f);
@@ -263,7 +263,7 @@ public static class PassportScene
 
     // A data page lies on the passport's left page; its children are the photo, the name to copy, a little plane
     // and, fourth, the stamp mark that the stamp prints on the right page.
-    private static GameObject DataPage(Engine engine, string name, string animal, string ink)
+    private static SceneObject DataPage(Engine engine, string name, string animal, string ink)
     {
         var page = Picture(engine, "Page " + Capitalised(name), "images/passport-page", PageAt, new Vector2(2.8f, 3.6f), SceneKit.Items, 11);
         page.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
@@ -287,7 +287,7 @@ public static class PassportScene
         return page;
     }
 
-    private static GameObject StampTool(Engine engine, string ink, Vector3 at)
+    private static SceneObject StampTool(Engine engine, string ink, Vector3 at)
     {
         var stamp = Picture(engine, "Stamp " + Capitalised(ink), "images/stamp-" + ink, at, new Vector2(1.2f, 1.55f), SceneKit.Items, 30);
         stamp.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.55f));
@@ -297,7 +297,7 @@ public static class PassportScene
 
     private static void Spot(Engine engine, string name, Vector3 at) => engine.CreateObject(name).LocalPosition = at;
 
-    private static GameObject Note(Engine engine, string name, string image)
+    private static SceneObject Note(Engine engine, string name, string image)
     {
         var note = engine.CreateTemplate(name);
         note.AddComponent<Sprite>(s =>
@@ -312,7 +312,7 @@ public static class PassportScene
     }
 
     // Waits off the right edge until the fourth passenger has paid, then slides in with the finish button under it.
-    private static GameObject Right(Engine engine)
+    private static SceneObject Right(Engine engine)
     {
         var right = Picture(engine, CheckInNames.Right, "images/right-badge", new Vector3(11f, 0f, 0), new Vector2(2.6f, 2.6f), SceneKit.Overlay, 40);
         right.AddComponent<Animator>(a =>
@@ -329,7 +329,7 @@ public static class PassportScene
     }
 
     // Capital letters in alphabetical order, easiest for a child to find, then Backspace and Enter.
-    private static void Keys(Engine engine, GameObject keyboard, TextLabel ticketLabel, PassportCounter counter, CharacterManager manager)
+    private static void Keys(Engine engine, SceneObject keyboard, TextLabel ticketLabel, PassportCounter counter, CharacterManager manager)
     {
         keyboard.LocalPosition = new Vector3(0f, -3.05f, 0);
         keyboard.AddComponent<Sprite>(s =>
@@ -354,7 +354,7 @@ public static class PassportScene
         Key(engine, keyboard, CheckInNames.Enter, "images/key-enter", new Vector3(3.5f, -0.95f, 0), new Vector2(1.8f, 0.9f), "");
         keyboard.SetActive(false);
 
-        void Key(Engine e, GameObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
+        void Key(Engine e, SceneObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
         {
             var key = Picture(e, name, image, at, size, SceneKit.UI, 1, parent);
             key.AddComponent<BoxCollider2D>(c => c.Size = size);

@@ -130,7 +130,7 @@ public static class HangerCleanScene
     }
 
     // Its contact area stays shut until its tool has arrived.
-    private static GameObject Defect(Engine engine, string name, string image, Vector3 position, Vector2 size, Vector2 area)
+    private static SceneObject Defect(Engine engine, string name, string image, Vector3 position, Vector2 size, Vector2 area)
     {
         var defect = SceneKit.Picture(engine, name, image, position, size, SortingLayers.Default, 2);
         defect.AddComponent<PolygonCollider2D>(c =>
@@ -143,7 +143,7 @@ public static class HangerCleanScene
     }
 
     // The controller tests presses on the buttons itself, and opens each in its turn.
-    private static GameObject ToolButton(Engine engine, string name, string image, float x)
+    private static SceneObject ToolButton(Engine engine, string name, string image, float x)
     {
         var button = SceneKit.Picture(engine, name, image, new Vector3(x, ButtonY, 0f), ButtonSize, SceneKit.UI, 0);
         button.AddComponent<BoxCollider2D>(c =>
@@ -154,17 +154,17 @@ public static class HangerCleanScene
         return button;
     }
 
-    private static Vector3 Waiting(GameObject button) => button.Position with { Y = ToolWaitY };
+    private static Vector3 Waiting(SceneObject button) => button.Position with { Y = ToolWaitY };
 
     // A tool's outline is both what the finger picks up and what works on a defect.
-    private static GameObject Tool(Engine engine, string name, string image, Vector3 position, Vector2 size)
+    private static SceneObject Tool(Engine engine, string name, string image, Vector3 position, Vector2 size)
     {
         var tool = SceneKit.Picture(engine, name, image, position, size, SceneKit.Items, 0);
         tool.AddComponent<PolygonCollider2D>(c => c.Points = Rectangle(size));
         return tool;
     }
 
-    private static GameObject MakeShower(Engine engine, Vector3 at)
+    private static SceneObject MakeShower(Engine engine, Vector3 at)
     {
         var shower = Tool(engine, Shawer, "images/shower", at, ToolSize);
 
@@ -193,7 +193,7 @@ public static class HangerCleanScene
         return shower;
     }
 
-    private static GameObject MakeBuffMachine(Engine engine, Vector3 at)
+    private static SceneObject MakeBuffMachine(Engine engine, Vector3 at)
     {
         var buff = Tool(engine, BuffMachine, "images/buff-machine", at, new Vector2(1.8f, 1.8f));
 
@@ -230,7 +230,7 @@ public static class HangerCleanScene
         return buff;
     }
 
-    private static GameObject MakeGlueTube(Engine engine, Vector3 at)
+    private static SceneObject MakeGlueTube(Engine engine, Vector3 at)
     {
         var glue = Tool(engine, Glue, "images/glue", at, ToolSize);
 
@@ -256,7 +256,7 @@ public static class HangerCleanScene
         return glue;
     }
 
-    private static GameObject MakeHammer(Engine engine, Vector3 at)
+    private static SceneObject MakeHammer(Engine engine, Vector3 at)
     {
         var hammer = Tool(engine, Hammer, "images/hammer", at, ToolSize);
         hammer.AddComponent<Animator>(a =>
@@ -270,7 +270,7 @@ public static class HangerCleanScene
     }
 
     // A moving part of a tool, placed in the tool's own units so that it turns and travels with it.
-    private static GameObject Part(Engine engine, string name, string? image, GameObject tool, Vector3 local, Vector2 size, int order, Color color)
+    private static SceneObject Part(Engine engine, string name, string? image, SceneObject tool, Vector3 local, Vector2 size, int order, Color color)
     {
         var part = SceneKit.Picture(engine, name, image, Vector3.Zero, size, SceneKit.Items, order, tool, color);
         part.LocalPosition = local;

@@ -42,7 +42,7 @@ public static class BagSortingScene
         head.LocalPosition = new Vector3(0f, 4.4f, 0);
         head.LocalScale = new Vector3(1.3f, 1.3f, 1f);
 
-        var templates = new List<GameObject>();
+        var templates = new List<SceneObject>();
         for (var i = 0; i < BeltOrder.Length; i++)
         {
             var kind = Kinds[BeltOrder[i]];

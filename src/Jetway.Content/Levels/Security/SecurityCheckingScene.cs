@@ -72,17 +72,17 @@ public static class SecurityCheckingScene
         var bagPosition0 = Spot(engine, "Bag Position 0", new Vector3(1.3f, -0.88f, 0), 1f);
 
         // Everyone waits at the same spot left of the scanner, a little nearer than the queue.
-        var positions = new List<GameObject>();
+        var positions = new List<SceneObject>();
         for (var i = 0; i < Passengers.Length; i++)
         {
             positions.Add(Spot(engine, i == 0 ? "Waiting Spot" : $"Waiting Spot {i + 1}", new Vector3(-6.1f, -2.45f, 0), 0.85f));
         }
 
         var queue = engine.CreateObject("cat");
-        var characters = new List<GameObject>();
-        var bags = new List<GameObject>();
-        var bagItems = new List<GameObject>();
-        var carriedItems = new List<GameObject>();
+        var characters = new List<SceneObject>();
+        var bags = new List<SceneObject>();
+        var bagItems = new List<SceneObject>();
+        var carriedItems = new List<SceneObject>();
         for (var i = 0; i < Passengers.Length; i++)
         {
             var (passenger, bag, bagItem, item) = Passenger(engine, Passengers[i], i);
@@ -147,7 +147,7 @@ public static class SecurityCheckingScene
         SceneKit.PraiseCueObjects(engine, new Vector3(1.54f, -1.2f, 0));
     }
 
-    private static GameObject Spot(Engine engine, string name, Vector3 position, float scale)
+    private static SceneObject Spot(Engine engine, string name, Vector3 position, float scale)
     {
         var spot = engine.CreateObject(name);
         spot.LocalPosition = position;
@@ -157,7 +157,7 @@ public static class SecurityCheckingScene
 
     // A passenger's children: 0 feet, 1 figure (body, hands, and the bag that shows in the right hand once it is
     // back from the scanner), then the bag and the carried item, which leave the passenger during the check.
-    private static (GameObject Passenger, GameObject Bag, GameObject BagItem, GameObject Item) Passenger(
+    private static (SceneObject Passenger, SceneObject Bag, SceneObject BagItem, SceneObject Item) Passenger(
         Engine engine,
         (string Name, string Figure, string Bag, string BagItem, string BagItemImage, string Item, string ItemImage) p,
         int index)
@@ -202,7 +202,7 @@ public static class SecurityCheckingScene
         return (passenger, bag, bagItem, item);
     }
 
-    private static GameObject Item(Engine engine, string name, string image, Vector3 position, GameObject parent)
+    private static SceneObject Item(Engine engine, string name, string image, Vector3 position, SceneObject parent)
     {
         var item = Picture(engine, name, "images/" + image, new Vector2(1.1f, 1.1f), position, SceneKit.Items, 0, parent);
         item.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.3f, 1.3f, 1f));

@@ -7,7 +7,7 @@ namespace Jetway.Content.Levels.Security;
 /// <summary>Small builders both security scenes use.</summary>
 internal static class SecurityPieces
 {
-    public static GameObject Camera<T>(Engine engine, Action<T> init)
+    public static SceneObject Camera<T>(Engine engine, Action<T> init)
         where T : Component, new()
     {
         var camera = SceneKit.MainCamera(engine);
@@ -15,7 +15,7 @@ internal static class SecurityPieces
         return camera;
     }
 
-    public static GameObject Picture(Engine engine, string name, string image, Vector2 size, Vector3 position, string layer, int order = 0, GameObject? parent = null)
+    public static SceneObject Picture(Engine engine, string name, string image, Vector2 size, Vector3 position, string layer, int order = 0, SceneObject? parent = null)
     {
         var obj = engine.CreateObject(name, parent);
         obj.LocalPosition = position;
@@ -30,7 +30,7 @@ internal static class SecurityPieces
     }
 
     /// <summary>The next button, waiting off the right edge until the level slides it in.</summary>
-    public static GameObject NextButton(Engine engine, Action onClick)
+    public static SceneObject NextButton(Engine engine, Action onClick)
     {
         var button = Picture(engine, "btnNext", "images/btn-next", new Vector2(1.6f, 1.6f), new Vector3(9.5f, 0f, 0f), SceneKit.UI);
         button.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));

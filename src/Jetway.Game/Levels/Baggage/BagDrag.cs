@@ -16,12 +16,12 @@ public sealed class BagDrag : DragCore
     protected override void Press()
     {
         Sounds.Play(Engine, Sounds.Click);
-        originalPosition = GameObject.Position;
+        originalPosition = SceneObject.Position;
 
         // Killing the ride, not finishing it: the bag stays under the finger and its trip off the end is called off.
-        GameObject.KillTweens();
-        GameObject.Require<Sprite>().SortingOrder = HeldOrder;
-        GameObject.Position = originalPosition;
+        SceneObject.KillTweens();
+        SceneObject.Require<Sprite>().SortingOrder = HeldOrder;
+        SceneObject.Position = originalPosition;
         TakeOffset();
     }
 
@@ -29,6 +29,6 @@ public sealed class BagDrag : DragCore
     protected override void Release()
     {
         Remove();
-        Engine.Destroy(GameObject);
+        Engine.Destroy(SceneObject);
     }
 }

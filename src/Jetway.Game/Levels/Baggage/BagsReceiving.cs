@@ -25,11 +25,11 @@ public sealed class BagsReceiving : Component
     /// <summary>Index in <see cref="bags"/> of the next bag to make; back to 0 after the ninth.</summary>
     public static int bagCount;
 
-    public List<GameObject> bags = [];
-    public GameObject bagsPosition = null!;
+    public List<SceneObject> bags = [];
+    public SceneObject bagsPosition = null!;
     public Character character = null!;
-    public GameObject btnhome = null!;
-    public GameObject btnMenu = null!;
+    public SceneObject btnhome = null!;
+    public SceneObject btnMenu = null!;
 
     /// <summary>Forgets the carousel's place, for tests that start a fresh run.</summary>
     public static void ResetForNewRun() => bagCount = 0;
@@ -92,6 +92,6 @@ public sealed class BagsReceiving : Component
         FlyIn(btnMenu, MenuSpot);
     }
 
-    private static void FlyIn(GameObject button, Vector3 spot) =>
+    private static void FlyIn(SceneObject button, Vector3 spot) =>
         button.MoveTo(spot, ButtonSeconds).OnComplete(() => button.Require<BoxCollider2D>().Enabled = true);
 }

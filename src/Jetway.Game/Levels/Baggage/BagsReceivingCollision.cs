@@ -28,14 +28,14 @@ public sealed class BagsReceivingCollision : Component, ITriggerHandler
             return;
         }
 
-        var bag = other.GameObject;
+        var bag = other.SceneObject;
         Engine.Log.Debug("Colider Tag: " + bag.Tag);
-        if (Array.IndexOf(Passengers, GameObject.Name) < 0 || bag.Tag != BagTag)
+        if (Array.IndexOf(Passengers, SceneObject.Name) < 0 || bag.Tag != BagTag)
         {
             return;
         }
 
-        var wanted = GameObject.GetChild(BubbleChild).GetChild(WantedBagChild).Require<Sprite>();
+        var wanted = SceneObject.GetChild(BubbleChild).GetChild(WantedBagChild).Require<Sprite>();
         if (wanted.Image != bag.Require<Sprite>().Image)
         {
             TakeAway(bag);
@@ -45,12 +45,12 @@ public sealed class BagsReceivingCollision : Component, ITriggerHandler
         randomSound();
         Engine.Log.Debug("Bag collider: " + other.GetType().Name + " on " + bag.Name);
         TakeAway(bag);
-        GameObject.Require<BoxCollider2D>().Enabled = false;
+        SceneObject.Require<BoxCollider2D>().Enabled = false;
         character.orderBox[character.count].SetActive(false);
         character.moveBack();
     }
 
-    private void TakeAway(GameObject bag)
+    private void TakeAway(SceneObject bag)
     {
         bag.GetComponent<BagDrag>()?.Remove();
         Engine.Destroy(bag);

@@ -14,9 +14,9 @@ public sealed class Character : Component
     public static readonly Vector3 CarouselSpot = new(-0.91f, -1.37f, 0f);
     public static readonly Vector3 ExitSpot = new(7.25f, -1.37f, 0f);
 
-    public List<GameObject> characters = [];
-    public List<GameObject> orderBox = [];
-    public List<GameObject> bags = [];
+    public List<SceneObject> characters = [];
+    public List<SceneObject> orderBox = [];
+    public List<SceneObject> bags = [];
 
     /// <summary>The passenger now on stage; 4 once everyone has been served.</summary>
     public int count;
@@ -64,7 +64,7 @@ public sealed class Character : Component
         {
             passenger.Require<Animator>().Play(StandingState);
             Engine.Destroy(passenger);
-            Engine.MainCamera!.GameObject.Require<BagsReceiving>().finishGame();
+            Engine.MainCamera!.SceneObject.Require<BagsReceiving>().finishGame();
             count++;
         });
     }

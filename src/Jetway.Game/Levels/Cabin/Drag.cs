@@ -24,18 +24,18 @@ public sealed class Drag : DragCore
         HintHands.Show(Engine, HintHands.Hand);
         Engine.Log.Debug("Down");
         Engine.Log.Debug("Down");
-        Engine.Log.Debug(GameObject.Name);
-        if (GameObject.Tag == sortToysDrag.Toys)
+        Engine.Log.Debug(SceneObject.Name);
+        if (SceneObject.Tag == sortToysDrag.Toys)
         {
             Engine.FindRequired(HintHands.Hand).Position = ToyBinHand;
         }
-        else if (GameObject.Tag == sortToysDrag.Garbage)
+        else if (SceneObject.Tag == sortToysDrag.Garbage)
         {
             Engine.FindRequired(HintHands.Hand).Position = GarbageBinHand;
         }
 
-        startPosition = GameObject.Position;
-        sortToysDrag.Hold(GameObject, held: true);
+        startPosition = SceneObject.Position;
+        sortToysDrag.Hold(SceneObject, held: true);
     }
 
     protected override void Dragged() => Engine.Log.Debug("Drag");
@@ -45,7 +45,7 @@ public sealed class Drag : DragCore
         HintHands.Hide(Engine, HintHands.Hand);
         Engine.Log.Debug("Up");
         Engine.Log.Debug("Up");
-        GameObject.Position = startPosition;
-        sortToysDrag.Hold(GameObject, held: false);
+        SceneObject.Position = startPosition;
+        sortToysDrag.Hold(SceneObject, held: false);
     }
 }

@@ -19,9 +19,9 @@ public sealed class binCollision : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         Sounds.Play(Engine, Sounds.Click);
-        var item = other.GameObject;
-        var right = (item.Tag == sortToysDrag.Garbage && GameObject.Name == GarbageBin)
-            || (item.Tag == sortToysDrag.Toys && GameObject.Name == ToyBin);
+        var item = other.SceneObject;
+        var right = (item.Tag == sortToysDrag.Garbage && SceneObject.Name == GarbageBin)
+            || (item.Tag == sortToysDrag.Toys && SceneObject.Name == ToyBin);
         if (!right)
         {
             return;
@@ -37,13 +37,13 @@ public sealed class binCollision : Component, ITriggerHandler
         item.GetComponent<sortToysDrag>()?.Remove();
         item.GetComponent<BoxCollider3D>()?.Remove();
         item.Require<Sprite>().SortingOrder = BinnedOrder;
-        item.SetParent(GameObject, keepWorldPosition: true);
+        item.SetParent(SceneObject, keepWorldPosition: true);
 
-        item.JumpTo(Engine.FindRequired(GameObject.Name).Position, 1f, 1, 1f).OnComplete(() =>
+        item.JumpTo(Engine.FindRequired(SceneObject.Name).Position, 1f, 1, 1f).OnComplete(() =>
         {
             if (sortTrashToys.counter >= sortTrashToys.ItemsToSort)
             {
-                Engine.MainCamera!.GameObject.Require<sortTrashToys>().cleaned();
+                Engine.MainCamera!.SceneObject.Require<sortTrashToys>().cleaned();
             }
         });
     }

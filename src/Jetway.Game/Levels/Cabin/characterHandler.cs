@@ -21,9 +21,9 @@ public sealed class characterHandler : Component
 
     public static readonly Vector3 FullPicture = new(1f, 1f, 0f);
 
-    public List<GameObject> characters = [];
-    public List<GameObject> characterOrderBox = [];
-    public List<GameObject> foodItems = [];
+    public List<SceneObject> characters = [];
+    public List<SceneObject> characterOrderBox = [];
+    public List<SceneObject> foodItems = [];
 
     /// <summary>The current (or coming) order: the passenger, the bubble and the food all go by it.</summary>
     public int number;

@@ -21,10 +21,10 @@ public sealed class dodgePlane : Component
     public const float StepPerFrame = 0.1f;
 
     public planeHandling planehandling = null!;
-    public GameObject myPlane = null!;
-    public GameObject bg = null!;
-    public GameObject btnUp = null!;
-    public GameObject btnDown = null!;
+    public SceneObject myPlane = null!;
+    public SceneObject bg = null!;
+    public SceneObject btnUp = null!;
+    public SceneObject btnDown = null!;
 
     private float positionY;
 

@@ -30,7 +30,7 @@ public sealed class foodCollision : Component, ITriggerHandler
             return;
         }
 
-        var food = other.GameObject;
+        var food = other.SceneObject;
         var ordered = cHandler.OrderedPicture;
         if (food.GetComponent<Sprite>() is not { } sprite || sprite.Image != ordered.Image || sprite.Region != ordered.Region)
         {

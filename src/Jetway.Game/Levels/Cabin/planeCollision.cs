@@ -12,11 +12,11 @@ public sealed class planeCollision : Component, ITriggerHandler
     public const string PlaneTag = "plane";
 
     public dodgePlane dodgeplane = null!;
-    public GameObject replayButton = null!;
+    public SceneObject replayButton = null!;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != PlaneTag)
+        if (other.SceneObject.Tag != PlaneTag)
         {
             return;
         }
@@ -25,18 +25,18 @@ public sealed class planeCollision : Component, ITriggerHandler
         Effects.Play(Engine, Effects.Exp);
         dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
         dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;
-        GameObject.Require<PolygonCollider2D>().Enabled = false;
+        SceneObject.Require<PolygonCollider2D>().Enabled = false;
         other.Enabled = false;
 
-        GameObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);
-        other.GameObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        SceneObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+        other.SceneObject.Require<Sprite>().Color = Color.WhiteAlpha(0f);
 
         replayButton.SetActive(true);
         replayButton.Require<Animator>().Enabled = true;
         replayButton.Require<UiButton>().Interactable = true;
 
         // The other plane flies on unseen until its crossing ends and it is cleared away.
-        Engine.Destroy(GameObject);
+        Engine.Destroy(SceneObject);
         other.Remove();
     }
 

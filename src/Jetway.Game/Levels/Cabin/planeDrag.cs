@@ -9,7 +9,7 @@ public sealed class planeDrag : DragCore
 
     protected override void Press()
     {
-        if (GameObject.Name == PlaneName)
+        if (SceneObject.Name == PlaneName)
         {
             Engine.Log.Debug("Going Up");
         }

@@ -31,8 +31,8 @@ public sealed class planeHandling : Component
     public static readonly Vector3 Touchdown = new(22.05f, -4.12f, 0f);
     public static readonly Vector3 Rollout = new(17.32f, -4.12f, 0f);
 
-    public List<GameObject> planes = [];
-    public GameObject bar = null!;
+    public List<SceneObject> planes = [];
+    public SceneObject bar = null!;
     public dodgePlane dodgeplane = null!;
 
     /// <summary>One plane into the air, or the landing once the bar is full; then the next run.</summary>

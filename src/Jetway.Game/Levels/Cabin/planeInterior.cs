@@ -15,8 +15,8 @@ public sealed class planeInterior : Component
     public static int eatingCounter;
 
     public characterHandler cHandler = null!;
-    public GameObject btnPlayGame = null!;
-    public GameObject plane = null!;
+    public SceneObject btnPlayGame = null!;
+    public SceneObject plane = null!;
 
     /// <summary>Forgets the meals, for tests that start a fresh run.</summary>
     public static void ResetForNewRun()

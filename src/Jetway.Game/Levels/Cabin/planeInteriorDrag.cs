@@ -18,21 +18,21 @@ public sealed class planeInteriorDrag : DragCore
 
     protected override void Press()
     {
-        startPosition = GameObject.Position;
-        GameObject.Require<Sprite>().SortingOrder = HeldOrder;
+        startPosition = SceneObject.Position;
+        SceneObject.Require<Sprite>().SortingOrder = HeldOrder;
         TakeOffset();
     }
 
     protected override void Release()
     {
-        GameObject.Require<Sprite>().SortingOrder = ReleasedOrder;
+        SceneObject.Require<Sprite>().SortingOrder = ReleasedOrder;
         if (!eatingDone)
         {
-            GameObject.Position = startPosition;
+            SceneObject.Position = startPosition;
 
             // While a meal is eaten every food stays locked, the eaten one too: picked up again as it shrinks, it
             // would forget its place and could be counted as a second meal.
-            GameObject.Require<BoxCollider3D>().Enabled = true;
+            SceneObject.Require<BoxCollider3D>().Enabled = true;
         }
     }
 }

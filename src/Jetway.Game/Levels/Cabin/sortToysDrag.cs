@@ -25,22 +25,22 @@ public sealed class sortToysDrag : DragCore
     protected override void Press()
     {
         TakeOffset();
-        if (GameObject.Tag == Toys)
+        if (SceneObject.Tag == Toys)
         {
             Engine.Log.Debug("Toy");
             HintHands.Show(Engine, HintHands.HandToy);
             HintHands.Hide(Engine, HintHands.HandGarbage);
         }
 
-        if (GameObject.Tag == Garbage)
+        if (SceneObject.Tag == Garbage)
         {
             Engine.Log.Debug("Garbage");
             HintHands.Hide(Engine, HintHands.HandToy);
             HintHands.Show(Engine, HintHands.HandGarbage);
         }
 
-        startPosition = GameObject.Position;
-        Hold(GameObject, held: true);
+        startPosition = SceneObject.Position;
+        Hold(SceneObject, held: true);
     }
 
     // Only an item let go outside its bin gets here: the right bin takes this component off the item it accepts.
@@ -48,12 +48,12 @@ public sealed class sortToysDrag : DragCore
     {
         HintHands.Hide(Engine, HintHands.HandToy);
         HintHands.Hide(Engine, HintHands.HandGarbage);
-        GameObject.Position = startPosition;
-        Hold(GameObject, held: false);
+        SceneObject.Position = startPosition;
+        Hold(SceneObject, held: false);
     }
 
     /// <summary>A held item sits on top and keeps still; put down, it goes back under and wobbles again.</summary>
-    internal static void Hold(GameObject item, bool held)
+    internal static void Hold(SceneObject item, bool held)
     {
         item.Require<Sprite>().SortingOrder = held ? HeldOrder : ReleasedOrder;
         if (item.GetComponent<Animator>() is { } animator)

@@ -15,8 +15,8 @@ public sealed class sortTrashToys : Component
     /// <summary>Items put in their right bin since the scene started; both bins add to it.</summary>
     public static int counter;
 
-    public List<GameObject> trash = [];
-    public List<GameObject> toys = [];
+    public List<SceneObject> trash = [];
+    public List<SceneObject> toys = [];
 
     /// <summary>Forgets the count, for tests that start a fresh run.</summary>
     public static void ResetForNewRun() => counter = 0;

@@ -13,10 +13,10 @@ public sealed class CharacterManager : Component
     private static readonly Vector3 LeavingPoint = new(-8f, -2.23f, 0f);
 
     /// <summary>The passengers still in the queue, front first; each has an animator with "Cat Walking" and "Cat".</summary>
-    public List<GameObject> myCharacters = [];
+    public List<SceneObject> myCharacters = [];
 
     /// <summary>The queue places, the counter first: a passenger walking to place i takes its position and scale.</summary>
-    public List<GameObject> positions = [];
+    public List<SceneObject> positions = [];
 
     /// <summary>Which passenger's walk is pending or under way.</summary>
     public int counter;
@@ -54,7 +54,7 @@ public sealed class CharacterManager : Component
         passenger.MoveTo(place.Position, 5f).SetEase(Ease.Linear).OnComplete(() => Arrived(passenger, mine));
     }
 
-    private void Arrived(GameObject passenger, int walkChain)
+    private void Arrived(SceneObject passenger, int walkChain)
     {
         if (walkChain != chain)
         {
@@ -100,7 +100,7 @@ public sealed class CharacterManager : Component
         leaving.MoveTo(LeavingPoint, 5f).SetEase(Ease.Linear).OnComplete(() => Left(leaving, mine));
     }
 
-    private void Left(GameObject leaving, int walkChain)
+    private void Left(SceneObject leaving, int walkChain)
     {
         leaving.Require<Animator>().Play(CheckInNames.Standing);
         myCharacters.Remove(leaving);

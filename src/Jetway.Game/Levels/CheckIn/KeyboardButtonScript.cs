@@ -39,7 +39,7 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
             music.Volume = 0.5f;
         }
 
-        if (GameObject.Name == CheckInNames.Enter && ticketTextPlace.Text.Length > 0)
+        if (SceneObject.Name == CheckInNames.Enter && ticketTextPlace.Text.Length > 0)
         {
             Engine.Log.Debug("Not Null");
             Engine.Log.Debug(characterManager.characterName.ToString(CultureInfo.InvariantCulture));
@@ -55,7 +55,7 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
             }
         }
 
-        if (GameObject.Name == CheckInNames.Backspace && ticketTextPlace.Text.Length > 0)
+        if (SceneObject.Name == CheckInNames.Backspace && ticketTextPlace.Text.Length > 0)
         {
             ticketTextPlace.Text = ticketTextPlace.Text[..^1];
         }

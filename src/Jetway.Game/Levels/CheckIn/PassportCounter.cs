@@ -16,28 +16,28 @@ public sealed class PassportCounter : Component
     private static readonly Vector3 StampOnPage = new(-3.08f, 0.9021491f, 0f);
     private static readonly Vector3 StampLifted = new(-3.08f, 1.52f, 0f);
 
-    public GameObject doors = null!;
-    public GameObject handIndicator = null!;
-    public GameObject cat = null!;
+    public SceneObject doors = null!;
+    public SceneObject handIndicator = null!;
+    public SceneObject cat = null!;
     public CharacterManager characterManager = null!;
-    public GameObject passport = null!;
+    public SceneObject passport = null!;
 
     /// <summary>The passengers' data pages in passenger order; the first is the current one. Child 3 is its stamp mark.</summary>
-    public List<GameObject> characterData = [];
+    public List<SceneObject> characterData = [];
 
-    public List<GameObject> stamps = [];
+    public List<SceneObject> stamps = [];
     public int stampCounter;
     public int charactersDone;
-    public GameObject keyboard = null!;
-    public GameObject ticket = null!;
+    public SceneObject keyboard = null!;
+    public SceneObject ticket = null!;
     public int nameCharacterCount = 1;
-    public GameObject cashColider = null!;
-    public GameObject cashBg = null!;
-    public GameObject cashText = null!;
-    public GameObject cash10 = null!;
-    public GameObject cash20 = null!;
-    public GameObject cash50 = null!;
-    public GameObject cash100 = null!;
+    public SceneObject cashColider = null!;
+    public SceneObject cashBg = null!;
+    public SceneObject cashText = null!;
+    public SceneObject cash10 = null!;
+    public SceneObject cash20 = null!;
+    public SceneObject cash50 = null!;
+    public SceneObject cash100 = null!;
 
     public int randomlyGenerated;
     public int left;
@@ -45,7 +45,7 @@ public sealed class PassportCounter : Component
     public int total;
     public int cashOnTable;
     public int leftCash;
-    public List<GameObject> generatedCash = [];
+    public List<SceneObject> generatedCash = [];
 
     /// <summary>Where the tapped stamp stood; it jumps back there after coming down on the page.</summary>
     public static Vector3 stampOriginalPosition;
@@ -90,7 +90,7 @@ public sealed class PassportCounter : Component
         }
     }
 
-    private static bool Hits(GameObject obj, Vector2 point) =>
+    private static bool Hits(SceneObject obj, Vector2 point) =>
         obj.GetComponent<BoxCollider2D>() is { IsPresent: true } box && box.Bounds.Contains(point);
 
     private void OpenDoors()
@@ -114,7 +114,7 @@ public sealed class PassportCounter : Component
         generateCash();
     }
 
-    private void StampTapped(GameObject stamp)
+    private void StampTapped(SceneObject stamp)
     {
         Sounds.Play(Engine, Sounds.Click);
         stampOriginalPosition = stamp.Position;
@@ -236,7 +236,7 @@ public sealed class PassportCounter : Component
     }
 
     /// <summary>A note dropped on the counter: the amount counts down and the note glides to its slot.</summary>
-    public void placingCashOnCounter(GameObject cash, Vector3 positions, int sortingOrder, int receiveCash)
+    public void placingCashOnCounter(SceneObject cash, Vector3 positions, int sortingOrder, int receiveCash)
     {
         leftCash -= receiveCash;
         cashText.Require<TextLabel>().Text = leftCash.ToString(CultureInfo.InvariantCulture);
@@ -245,7 +245,7 @@ public sealed class PassportCounter : Component
         cash.MoveTo(positions, 1f).OnComplete(() => Landed(cash, sortingOrder));
     }
 
-    private void Landed(GameObject cash, int sortingOrder)
+    private void Landed(SceneObject cash, int sortingOrder)
     {
         var sprite = cash.Require<Sprite>();
         sprite.SortingOrder = sortingOrder;

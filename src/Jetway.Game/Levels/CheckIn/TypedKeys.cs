@@ -15,7 +15,7 @@ public sealed class TypedKeys : Component
         foreach (var key in Engine.Input.KeysPressed)
         {
             // The right name and Enter put the keyboard away; what was typed after them goes nowhere.
-            if (!GameObject.ActiveInHierarchy)
+            if (!SceneObject.ActiveInHierarchy)
             {
                 return;
             }
@@ -27,7 +27,7 @@ public sealed class TypedKeys : Component
     private KeyboardButtonScript? Find(Key key)
     {
         keys.Clear();
-        Collect(GameObject);
+        Collect(SceneObject);
         foreach (var button in keys)
         {
             if (Matches(button, key))
@@ -41,13 +41,13 @@ public sealed class TypedKeys : Component
 
     private static bool Matches(KeyboardButtonScript button, Key key) => key switch
     {
-        Key.Enter => button.GameObject.Name == CheckInNames.Enter,
-        Key.Backspace => button.GameObject.Name == CheckInNames.Backspace,
+        Key.Enter => button.SceneObject.Name == CheckInNames.Enter,
+        Key.Backspace => button.SceneObject.Name == CheckInNames.Backspace,
         >= Key.A and <= Key.Z => button.typingLeter == key.ToString(),
         _ => false,
     };
 
-    private void Collect(GameObject obj)
+    private void Collect(SceneObject obj)
     {
         if (obj.GetComponent<KeyboardButtonScript>() is { } button && obj.ActiveInHierarchy)
         {

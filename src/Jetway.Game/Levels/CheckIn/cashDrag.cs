@@ -18,11 +18,11 @@ public sealed class cashDrag : DragCore
 
     protected override void Press()
     {
-        originalPosition = GameObject.Position;
-        GreyPulse.Stop(GameObject.Require<Sprite>());
+        originalPosition = SceneObject.Position;
+        GreyPulse.Stop(SceneObject.Require<Sprite>());
 
         var hand = Engine.FindRequired(CheckInNames.Hand2);
-        hand.Position = GameObject.Position;
+        hand.Position = SceneObject.Position;
         hand.Require<Sprite>().Color = Color.White;
         hand.MoveTo(HandTarget, 0.5f);
 
@@ -32,23 +32,23 @@ public sealed class cashDrag : DragCore
     protected override void Drag()
     {
         // Above the notes already lying on the counter.
-        GameObject.Require<Sprite>().SortingOrder = 605;
+        SceneObject.Require<Sprite>().SortingOrder = 605;
         FollowPointer();
     }
 
     protected override void Release()
     {
         Engine.FindRequired(CheckInNames.Hand2).Require<Sprite>().Color = Color.WhiteAlpha(0f);
-        GreyPulse.Begin(GameObject.Require<Sprite>());
+        GreyPulse.Begin(SceneObject.Require<Sprite>());
 
-        var p = GameObject.Position;
+        var p = SceneObject.Position;
         if (OnCounter(p))
         {
-            if (Slot(GameObject.Name) is { } slot)
+            if (Slot(SceneObject.Name) is { } slot)
             {
                 Remove();
-                GameObject.GetComponent<BoxCollider3D>()?.Remove();
-                passportCounter.placingCashOnCounter(GameObject, slot.Position, 602, slot.Value);
+                SceneObject.GetComponent<BoxCollider3D>()?.Remove();
+                passportCounter.placingCashOnCounter(SceneObject, slot.Position, 602, slot.Value);
             }
         }
         else
@@ -72,11 +72,11 @@ public sealed class cashDrag : DragCore
     // While it glides back it cannot be picked up again.
     private void GoBack()
     {
-        var box = GameObject.Require<BoxCollider3D>();
+        var box = SceneObject.Require<BoxCollider3D>();
         box.Enabled = false;
-        GameObject.MoveTo(originalPosition, 1f).OnComplete(() =>
+        SceneObject.MoveTo(originalPosition, 1f).OnComplete(() =>
         {
-            GameObject.Require<Sprite>().SortingOrder = 602;
+            SceneObject.Require<Sprite>().SortingOrder = 602;
             box.Enabled = true;
         });
     }

@@ -20,20 +20,20 @@ public sealed class HangerClean : Component
     /// <summary>False from a tool button's press, true once that stage's tool is sent away; a tool let go reads it.</summary>
     public static bool indicatorTrack;
 
-    public GameObject btnNext = null!;
-    public GameObject plane = null!;
-    public GameObject btnShower = null!;
-    public GameObject btnBuff = null!;
-    public GameObject btnGlue = null!;
-    public GameObject btnHammer = null!;
-    public GameObject shower = null!;
-    public GameObject buff = null!;
-    public GameObject glue = null!;
-    public GameObject hammer = null!;
-    public GameObject scratch = null!;
-    public GameObject brokenWindow = null!;
-    public GameObject dent = null!;
-    public GameObject indicator = null!;
+    public SceneObject btnNext = null!;
+    public SceneObject plane = null!;
+    public SceneObject btnShower = null!;
+    public SceneObject btnBuff = null!;
+    public SceneObject btnGlue = null!;
+    public SceneObject btnHammer = null!;
+    public SceneObject shower = null!;
+    public SceneObject buff = null!;
+    public SceneObject glue = null!;
+    public SceneObject hammer = null!;
+    public SceneObject scratch = null!;
+    public SceneObject brokenWindow = null!;
+    public SceneObject dent = null!;
+    public SceneObject indicator = null!;
 
     /// <summary>Forgets the flag, for tests that start a fresh run.</summary>
     public static void ResetForNewRun() => indicatorTrack = false;
@@ -122,7 +122,7 @@ public sealed class HangerClean : Component
         Loading.LoadThrough(Engine, SceneNames.LevelSelection);
     }
 
-    private void Take(GameObject button, Action begin)
+    private void Take(SceneObject button, Action begin)
     {
         indicatorTrack = false;
         Sounds.Play(Engine, Sounds.Click);
@@ -131,14 +131,14 @@ public sealed class HangerClean : Component
         begin();
     }
 
-    private void Open(GameObject button)
+    private void Open(SceneObject button)
     {
         GreyPulse.Begin(button.Require<Sprite>());
         button.Require<BoxCollider2D>().Enabled = true;
     }
 
     // The marker goes to the defect, and the defect can be worked only once its tool is there to do it.
-    private void BeginAt(GameObject defect, GameObject tool)
+    private void BeginAt(SceneObject defect, SceneObject tool)
     {
         indicator.Position = defect.Position;
         ShowIndicator();
@@ -151,17 +151,17 @@ public sealed class HangerClean : Component
 
     private void ShowIndicator() => indicator.Require<Sprite>().Color = Color.White;
 
-    private void SlideIn(GameObject tool, Action arrived) =>
+    private void SlideIn(SceneObject tool, Action arrived) =>
         tool.MoveTo(WorkSpot, SlideSeconds).OnComplete(() =>
         {
             GreyPulse.Begin(tool.Require<Sprite>());
             arrived();
         });
 
-    private void SlideOut(GameObject tool) =>
+    private void SlideOut(SceneObject tool) =>
         tool.MoveTo(ExitSpot, SlideSeconds).OnComplete(() => Engine.Destroy(tool));
 
-    private void EndStage(GameObject tool, string sound, GameObject contact, GameObject nextButton)
+    private void EndStage(SceneObject tool, string sound, SceneObject contact, SceneObject nextButton)
     {
         indicatorTrack = true;
         indicator.Require<Sprite>().Color = Color.WhiteAlpha(0f);

@@ -14,10 +14,10 @@ public sealed class HangerCollision : Component, ITriggerHandler
     /// <summary>A fully dirty defect is clean after two seconds of work.</summary>
     public const float FadePerSecond = 0.5f;
 
-    public GameObject dust = null!;
-    public GameObject scratch = null!;
-    public GameObject brokenWindow = null!;
-    public GameObject dent = null!;
+    public SceneObject dust = null!;
+    public SceneObject scratch = null!;
+    public SceneObject brokenWindow = null!;
+    public SceneObject dent = null!;
 
     public void OnTriggerEnter(Collider other)
     {
@@ -33,9 +33,9 @@ public sealed class HangerCollision : Component, ITriggerHandler
             return;
         }
 
-        switch (GameObject.Name)
+        switch (SceneObject.Name)
         {
-            case Plane when other.GameObject.Name == Shawer:
+            case Plane when other.SceneObject.Name == Shawer:
                 Work(other, dust, null, null, c => c.moveShowerBack());
                 break;
             case Scratch:
@@ -68,7 +68,7 @@ public sealed class HangerCollision : Component, ITriggerHandler
         }
     }
 
-    private void Work(Collider tool, GameObject fading, Action? whileDirty, Action? onceClean, Action<HangerClean> done)
+    private void Work(Collider tool, SceneObject fading, Action? whileDirty, Action? onceClean, Action<HangerClean> done)
     {
         // The step that found it clean took it apart; a second tool touching in that same step finds nothing.
         if (fading.IsDestroyed)
@@ -85,12 +85,12 @@ public sealed class HangerCollision : Component, ITriggerHandler
             return;
         }
 
-        var toolObject = tool.GameObject;
+        var toolObject = tool.SceneObject;
         toolObject.GetComponent<HangerDrag>()?.Remove();
         toolObject.GetComponent<PolygonCollider2D>()?.Remove();
         Engine.Destroy(fading);
         onceClean?.Invoke();
-        done(Engine.MainCamera!.GameObject.Require<HangerClean>());
+        done(Engine.MainCamera!.SceneObject.Require<HangerClean>());
     }
 
     // Played afresh every step the sparks would start a new burst each frame; once going they keep themselves going.

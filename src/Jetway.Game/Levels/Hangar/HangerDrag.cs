@@ -23,32 +23,32 @@ public sealed class HangerDrag : DragCore
 
     protected override void Press()
     {
-        startPosition = GameObject.Position;
-        switch (GameObject.Name)
+        startPosition = SceneObject.Position;
+        switch (SceneObject.Name)
         {
             case Shawer:
                 HintHands.Hide(Engine, HintHands.Hand);
                 Sounds.Play(Engine, Sounds.ShowerSound);
-                GreyPulse.Stop(GameObject.Require<Sprite>());
-                GameObject.RotateTo(ShowerTilt, TiltSeconds);
+                GreyPulse.Stop(SceneObject.Require<Sprite>());
+                SceneObject.RotateTo(ShowerTilt, TiltSeconds);
                 Spray().Play();
                 break;
             case BuffMachine:
                 HintHands.Hide(Engine, HintHands.Hand);
                 Sounds.Play(Engine, Sounds.Machine);
-                GreyPulse.Stop(GameObject.Require<Sprite>());
-                GameObject.RotateTo(BuffTilt, TiltSeconds);
+                GreyPulse.Stop(SceneObject.Require<Sprite>());
+                SceneObject.RotateTo(BuffTilt, TiltSeconds);
                 AnimatorOf(Buff).Enabled = true;
                 break;
             case Glue:
                 HintHands.Hide(Engine, HintHands.Hand);
                 Engine.FindRequired(GlueDrop).Require<Sprite>().Color = Color.White;
-                GreyPulse.Stop(GameObject.Require<Sprite>());
-                GameObject.RotateTo(GlueTilt, TiltSeconds);
+                GreyPulse.Stop(SceneObject.Require<Sprite>());
+                SceneObject.RotateTo(GlueTilt, TiltSeconds);
                 break;
             case Hammer:
                 HintHands.Hide(Engine, HintHands.Hand);
-                GreyPulse.Stop(GameObject.Require<Sprite>());
+                GreyPulse.Stop(SceneObject.Require<Sprite>());
                 break;
         }
 
@@ -57,7 +57,7 @@ public sealed class HangerDrag : DragCore
 
     protected override void Release()
     {
-        switch (GameObject.Name)
+        switch (SceneObject.Name)
         {
             case Shawer:
                 ShowHandUnlessDone();
@@ -87,13 +87,13 @@ public sealed class HangerDrag : DragCore
                 return;
         }
 
-        GameObject.RotateTo(0f, TiltSeconds);
-        GreyPulse.Begin(GameObject.Require<Sprite>());
-        GameObject.Position = startPosition;
+        SceneObject.RotateTo(0f, TiltSeconds);
+        GreyPulse.Begin(SceneObject.Require<Sprite>());
+        SceneObject.Position = startPosition;
     }
 
     // The shower's first child carries its spray.
-    private ParticleEffect Spray() => GameObject.GetChild(0).Require<ParticleEffect>();
+    private ParticleEffect Spray() => SceneObject.GetChild(0).Require<ParticleEffect>();
 
     private Animator AnimatorOf(string name) => Engine.FindRequired(name).Require<Animator>();
 

@@ -23,9 +23,9 @@ public sealed class BagSorting : Component
     /// <summary>The points; never below 0.</summary>
     public static int score;
 
-    public List<GameObject> bags = [];
-    public GameObject bagsPosition = null!;
-    public GameObject btnNext = null!;
+    public List<SceneObject> bags = [];
+    public SceneObject bagsPosition = null!;
+    public SceneObject btnNext = null!;
     public TextLabel scoreText = null!;
 
     /// <summary>Clears the belt's statics, for tests that start a fresh run.</summary>
@@ -51,7 +51,7 @@ public sealed class BagSorting : Component
     {
         yield return Wait.Seconds(5f);
         Engine.Destroy(Engine.FindRequired(Txt));
-        scoreText.GameObject.SetActive(true);
+        scoreText.SceneObject.SetActive(true);
         StartRoutine(moveBags());
     }
 
@@ -83,7 +83,7 @@ public sealed class BagSorting : Component
     }
 
     /// <summary>A judged bag is gone a second later.</summary>
-    public IEnumerator<Wait> RemovingBags(GameObject temp)
+    public IEnumerator<Wait> RemovingBags(SceneObject temp)
     {
         yield return Wait.Seconds(1f);
         Engine.Destroy(temp);

@@ -29,11 +29,11 @@ public sealed class BagsCollision : Component, ITriggerHandler
             return;
         }
 
-        var bag = other.GameObject;
-        Engine.Log.Debug(GameObject.Name);
+        var bag = other.SceneObject;
+        Engine.Log.Debug(SceneObject.Name);
         Engine.Log.Debug("Tap Up");
-        var sorting = Engine.MainCamera!.GameObject.Require<BagSorting>();
-        if (GameObject.Tag == bag.Tag)
+        var sorting = Engine.MainCamera!.SceneObject.Require<BagSorting>();
+        if (SceneObject.Tag == bag.Tag)
         {
             Engine.Log.Debug("Matched");
             BagSorting.score++;
@@ -54,7 +54,7 @@ public sealed class BagsCollision : Component, ITriggerHandler
         bag.JumpTo(new System.Numerics.Vector3(p.X, OffScreenY, 0f), 3f, 1, 1f);
     }
 
-    private static void MakeInert(GameObject bag)
+    private static void MakeInert(SceneObject bag)
     {
         bag.GetComponent<bagSortingDrag>()?.Remove();
         bag.GetComponent<BoxCollider3D>()?.Remove();

@@ -16,17 +16,17 @@ public sealed class CharacterManagerSecurity : Component
     private static readonly Vector3 ScannerSpot = new(-2.39f, -0.88f, 0f);
     private static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 
-    public List<GameObject> myCharacters = [];
+    public List<SceneObject> myCharacters = [];
     public int counter;
-    public List<GameObject> bags = [];
-    public List<GameObject> proItemsBag = [];
-    public List<GameObject> proItemsCharacter = [];
-    public GameObject bagCheckPosition = null!;
-    public GameObject bagPosition0 = null!;
-    public List<GameObject> positions = [];
-    public GameObject machineLines = null!;
-    public List<GameObject> checkingTime = [];
-    public GameObject btnNext = null!;
+    public List<SceneObject> bags = [];
+    public List<SceneObject> proItemsBag = [];
+    public List<SceneObject> proItemsCharacter = [];
+    public SceneObject bagCheckPosition = null!;
+    public SceneObject bagPosition0 = null!;
+    public List<SceneObject> positions = [];
+    public SceneObject machineLines = null!;
+    public List<SceneObject> checkingTime = [];
+    public SceneObject btnNext = null!;
     public SecurityChecking securityChecking = null!;
 
     /// <summary>Serves the current passenger, or ends the level when nobody is left in the queue.</summary>
@@ -56,7 +56,7 @@ public sealed class CharacterManagerSecurity : Component
     private void firstMachineWait() => myCharacters[counter].Require<Animator>().Play(StandingState);
 
     // The passenger stands at the belt: the bag goes down on it and the passenger steps beside the scanner.
-    private void HandOverBag(GameObject passenger)
+    private void HandOverBag(SceneObject passenger)
     {
         CallAfter(nameof(firstMachineWait), 2f);
         var bag = bags[0];
@@ -77,7 +77,7 @@ public sealed class CharacterManagerSecurity : Component
             .OnComplete(() => AtWaitingSpot(passenger, bag));
     }
 
-    private void AtWaitingSpot(GameObject passenger, GameObject bag)
+    private void AtWaitingSpot(SceneObject passenger, SceneObject bag)
     {
         // Only a walk that has run to its end starts the scan.
         if (MathF.Abs(passenger.Position.Y - positions[0].Position.Y) < 1e-4f)

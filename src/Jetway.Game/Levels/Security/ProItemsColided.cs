@@ -31,8 +31,8 @@ public sealed class ProItemsColided : Component, ITriggerHandler
 
         Engine.Log.Debug("Colided");
         Engine.Log.Debug("Items Cleared: " + itemsCount.ToString(CultureInfo.InvariantCulture));
-        var item = other.GameObject;
-        item.SetParent(GameObject, keepWorldPosition: true);
+        var item = other.SceneObject;
+        item.SetParent(SceneObject, keepWorldPosition: true);
         HintHand.Hide(Engine);
         item.GetComponent<SecurityCheckingDrag>()?.Remove();
 
@@ -44,7 +44,7 @@ public sealed class ProItemsColided : Component, ITriggerHandler
         if (itemsCount > 1)
         {
             Engine.Log.Debug("All Cleared");
-            Engine.MainCamera!.GameObject.Require<SecurityChecking>().allChecked();
+            Engine.MainCamera!.SceneObject.Require<SecurityChecking>().allChecked();
         }
     }
 }

@@ -15,9 +15,9 @@ public sealed class SecurityChecking : Component
     private static readonly Vector3 PastScanner = new(1.54f, -2.94f, 0f);
     private static readonly Vector3 OffScreen = new(7.17f, -2.94f, 0f);
 
-    public GameObject cat = null!;
+    public SceneObject cat = null!;
     public CharacterManagerSecurity characterManagerSecurity = null!;
-    public GameObject tray = null!;
+    public SceneObject tray = null!;
 
     protected override void OnStart()
     {

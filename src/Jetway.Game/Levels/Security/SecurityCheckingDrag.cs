@@ -12,18 +12,18 @@ public sealed class SecurityCheckingDrag : DragCore
 
     protected override void Press()
     {
-        originalPosition = GameObject.Position;
+        originalPosition = SceneObject.Position;
         TakeOffset();
         Sounds.Play(Engine, Sounds.Click);
         HintHand.Show(Engine);
-        GreyPulse.Stop(GameObject.Require<Sprite>());
+        GreyPulse.Stop(SceneObject.Require<Sprite>());
     }
 
     // Only a drop away from the tray gets here: the tray takes this component off an item it accepts.
     protected override void Release()
     {
-        GameObject.Position = originalPosition;
-        GreyPulse.Begin(GameObject.Require<Sprite>());
+        SceneObject.Position = originalPosition;
+        GreyPulse.Begin(SceneObject.Require<Sprite>());
         HintHand.Hide(Engine);
     }
 }

@@ -16,19 +16,19 @@ public sealed class bagSortingDrag : DragCore
         Sounds.Play(Engine, Sounds.Click);
 
         // Held, the bag leaves the belt for good: its ride and its growing stop where they are.
-        GameObject.PauseTweens();
+        SceneObject.PauseTweens();
     }
 
     // Only a drop away from every bin gets here: a bin takes this component off the bag it judges.
     protected override void Release()
     {
-        GameObject.Require<Sprite>().SortingOrder = 1;
+        SceneObject.Require<Sprite>().SortingOrder = 1;
         Remove();
-        GameObject.GetComponent<BoxCollider3D>()?.Remove();
+        SceneObject.GetComponent<BoxCollider3D>()?.Remove();
         BagSorting.LosePoint();
-        var sorting = Engine.MainCamera!.GameObject.Require<BagSorting>();
-        sorting.StartRoutine(sorting.RemovingBags(GameObject));
-        var p = GameObject.Position;
-        GameObject.JumpTo(new Vector3(p.X, OffScreenY, 0f), 3f, 1, 1f);
+        var sorting = Engine.MainCamera!.SceneObject.Require<BagSorting>();
+        sorting.StartRoutine(sorting.RemovingBags(SceneObject));
+        var p = SceneObject.Position;
+        SceneObject.JumpTo(new Vector3(p.X, OffScreenY, 0f), 3f, 1, 1f);
     }
 }

@@ -21,18 +21,18 @@ internal static class BaggageRun
 
     public static BagsReceiving Receiving(this HeadlessHost host) => host.Find("Main Camera").Require<BagsReceiving>();
 
-    public static bool IsWaiting(this GameObject passenger) => passenger.Require<BoxCollider2D>().Enabled;
+    public static bool IsWaiting(this SceneObject passenger) => passenger.Require<BoxCollider2D>().Enabled;
 
     /// <summary>The picture in the passenger's bubble.</summary>
-    public static string? Wanted(this GameObject passenger) => passenger.GetChild(2).GetChild(0).Require<Sprite>().Image;
+    public static string? Wanted(this SceneObject passenger) => passenger.GetChild(2).GetChild(0).Require<Sprite>().Image;
 
     /// <summary>Where a bag dropped lands on the passenger.</summary>
-    public static Vector3 Chest(this HeadlessHost host, GameObject passenger) => host.PointOf(passenger);
+    public static Vector3 Chest(this HeadlessHost host, SceneObject passenger) => host.PointOf(passenger);
 
     /// <summary>Waits for a bag with the picture riding along the carousel in full view, left of the bend.</summary>
-    public static GameObject BagOnTheCarousel(this HeadlessHost host, string? image, float timeoutSeconds = 30f)
+    public static SceneObject BagOnTheCarousel(this HeadlessHost host, string? image, float timeoutSeconds = 30f)
     {
-        GameObject? found = null;
+        SceneObject? found = null;
         host.RunUntil(
             () => (found = host.Engine.Objects.FirstOrDefault(o =>
                 o.GetComponent<BagDrag>() is not null
@@ -43,7 +43,7 @@ internal static class BaggageRun
         return found!;
     }
 
-    public static GameObject WaitForPassenger(this HeadlessHost host, string name)
+    public static SceneObject WaitForPassenger(this HeadlessHost host, string name)
     {
         var passenger = host.Find(name);
         host.RunUntil(passenger.IsWaiting, 30f, $"{name} waiting at the carousel");

@@ -48,7 +48,7 @@ public class DodgePlaneEffectsTests
         var host = Open();
         var skies = host.Find(DodgePlaneScene.Background);
         var pictures = new[] { host.Find("Sky").Require<Sprite>(), host.Find("Sky Behind").Require<Sprite>() };
-        var view = host.Engine.MainCamera!.GameObject.Position;
+        var view = host.Engine.MainCamera!.SceneObject.Position;
         var jumps = new List<(double At, float By)>();
         var last = skies.Position.X;
 

@@ -30,7 +30,7 @@ internal static class DodgePlaneFlight
         bar.Size = bar.Size with { X = width };
     }
 
-    public static IEnumerable<GameObject> Traffic(HeadlessHost host) =>
+    public static IEnumerable<SceneObject> Traffic(HeadlessHost host) =>
         host.Engine.Objects.Where(o => o.Tag == planeCollision.PlaneTag && o.Name.EndsWith("(Clone)", StringComparison.Ordinal) && !o.IsDestroyed);
 
     /// <summary>Holds a button down for some frames after the one it is pressed in, then lets go.</summary>
@@ -42,7 +42,7 @@ internal static class DodgePlaneFlight
     }
 
     /// <summary>Stops a traffic plane where it is and puts it on the child's plane, so that they touch next frame.</summary>
-    public static GameObject Collide(HeadlessHost host)
+    public static SceneObject Collide(HeadlessHost host)
     {
         host.RunUntil(() => Traffic(host).Any(), what: "a plane in the air");
         var other = Traffic(host).First();

@@ -43,7 +43,7 @@ public class DodgePlanePlayTests
 /// Flies as a careful child would: it watches the planes coming, works out the height each will cross the
 /// child's plane at, and holds up or down to keep to the clearest height.
 /// </summary>
-file sealed class Autopilot(HeadlessHost host, GameObject plane)
+file sealed class Autopilot(HeadlessHost host, SceneObject plane)
 {
     // The straight paths all start here and run to x 58.9, so a plane's height at the child's plane follows from where it is now.
     private static readonly Vector3 SetOff = planeHandling.SetOff;
@@ -107,7 +107,7 @@ file sealed class Autopilot(HeadlessHost host, GameObject plane)
     }
 
     /// <summary>How near the closest plane comes while the child's plane heads from <paramref name="y"/> to <paramref name="goal"/>.</summary>
-    private static float Clearance(float y, float goal, List<GameObject> threats)
+    private static float Clearance(float y, float goal, List<SceneObject> threats)
     {
         var nearest = float.MaxValue;
         foreach (var traffic in threats)
@@ -130,7 +130,7 @@ file sealed class Autopilot(HeadlessHost host, GameObject plane)
         return nearest;
     }
 
-    private static float CrossingHeight(GameObject traffic)
+    private static float CrossingHeight(SceneObject traffic)
     {
         var p = traffic.Position;
         var slope = p.Y / (p.X - SetOff.X);

@@ -68,7 +68,7 @@ public class DodgePlaneTests
     {
         var host = Open();
         var bar = host.Find(DodgePlaneScene.FlightBar).Require<Sprite>();
-        var seen = new Dictionary<long, (GameObject Plane, double Born)>();
+        var seen = new Dictionary<long, (SceneObject Plane, double Born)>();
         var lastBirth = host.Engine.Time.SinceStart;
         while (seen.Count < 6)
         {

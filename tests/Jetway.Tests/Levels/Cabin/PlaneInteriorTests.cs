@@ -169,9 +169,9 @@ file static class Meals
         return ShellRun.Open(SceneNames.PlaneInterior, options: new HeadlessOptions { Seed = seed });
     }
 
-    public static characterHandler Handler(HeadlessHost host) => host.Engine.MainCamera!.GameObject.Require<characterHandler>();
+    public static characterHandler Handler(HeadlessHost host) => host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
 
-    public static void Serve(HeadlessHost host, GameObject food, GameObject passenger)
+    public static void Serve(HeadlessHost host, SceneObject food, SceneObject passenger)
     {
         host.Drag(host.PointOf(food), host.PointOf(passenger));
         host.RunUntil(() => !planeInteriorDrag.eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");

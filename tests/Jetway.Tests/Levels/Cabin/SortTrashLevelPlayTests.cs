@@ -34,7 +34,7 @@ public class SortTrashLevelPlayTests
         }
 
         host.RunUntil(() => host.Engine.SceneName == SceneNames.PlaneInterior, what: "the meal service");
-        var handler = host.Engine.MainCamera!.GameObject.Require<characterHandler>();
+        var handler = host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
         var plane = host.Engine.Objects.Single(o => o.Name == PlaneInteriorScene.Plane);
         while (!plane.ActiveSelf)
         {

@@ -69,7 +69,7 @@ internal static class CheckInPlay
     }
 
     /// <summary>The notes still to be dragged, in the order they were laid out.</summary>
-    public static List<GameObject> LooseNotes(this HeadlessHost host) =>
+    public static List<SceneObject> LooseNotes(this HeadlessHost host) =>
         [.. host.Counter().generatedCash.Where(n => n.GetComponent<cashDrag>() is not null)];
 
     /// <summary>Taps the cash spot and drags every note onto the counter, one after another.</summary>

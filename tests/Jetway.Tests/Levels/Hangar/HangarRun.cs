@@ -28,12 +28,12 @@ internal static class HangarRun
         return ShellRun.Open(SceneNames.HangerClean, setup);
     }
 
-    public static HangerClean Controller(this HeadlessHost host) => host.Engine.MainCamera!.GameObject.Require<HangerClean>();
+    public static HangerClean Controller(this HeadlessHost host) => host.Engine.MainCamera!.SceneObject.Require<HangerClean>();
 
     public static bool Open(this HeadlessHost host, string button) => host.Find(button).Require<BoxCollider2D>().Enabled;
 
     /// <summary>Taps the stage's button and waits until its tool is on the work spot, ready to be picked up.</summary>
-    public static GameObject Fetch(this HeadlessHost host, HangarStage stage)
+    public static SceneObject Fetch(this HeadlessHost host, HangarStage stage)
     {
         host.Tap(stage.Button);
         var tool = host.Find(stage.Tool);
@@ -42,7 +42,7 @@ internal static class HangarRun
     }
 
     /// <summary>Picks the tool up and carries it over where the marker shows; the finger stays down.</summary>
-    public static void HoldOverMarker(this HeadlessHost host, GameObject tool, int steps = 10)
+    public static void HoldOverMarker(this HeadlessHost host, SceneObject tool, int steps = 10)
     {
         var from = host.PointOf(tool);
         var to = host.Find(HangerCleanScene.Indicator).Position;

@@ -135,7 +135,7 @@ public class HangarToolTests
     }
 
     // The tool and what moves with it: spray, pad, sparks, cap and drop.
-    private static IEnumerable<GameObject> Parts(GameObject tool) =>
+    private static IEnumerable<SceneObject> Parts(SceneObject tool) =>
         new[] { tool }.Concat(Enumerable.Range(0, tool.ChildCount).Select(tool.GetChild))
             .Where(p => p.GetComponent<Animator>() is not null || p.GetComponent<ParticleEffect>() is not null);
 

@@ -31,7 +31,7 @@ public class BagSortingTests
     [Fact]
     public void Belt_UsesTheTemplatesInOrder_AndNeverPastTheNinth()
     {
-        GameObject? tenth = null;
+        SceneObject? tenth = null;
         var host = SecurityStatics.SortingHost(engine =>
         {
             tenth = engine.CreateTemplate("Spare Bag");
@@ -158,7 +158,7 @@ public class BagSortingTests
         Assert.Equal(beltGoesOn ? 0 : 1, host.SoundsPlayed.Count(s => s == "task"));
     }
 
-    private static GameObject FirstBagOnTheBelt(HeadlessHost host)
+    private static SceneObject FirstBagOnTheBelt(HeadlessHost host)
     {
         host.RunUntil(() => host.Engine.Find(FirstBag) is not null, what: "the first bag");
         return host.Find(FirstBag);

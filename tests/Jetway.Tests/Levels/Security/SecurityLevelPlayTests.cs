@@ -60,7 +60,7 @@ public class SecurityLevelPlayTests
         Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level3));
     }
 
-    private static GameObject? BagOnTheBelt(HeadlessHost host) =>
+    private static SceneObject? BagOnTheBelt(HeadlessHost host) =>
         host.Engine.Objects.FirstOrDefault(o => o.ActiveInHierarchy && o.GetComponent<bagSortingDrag>() is not null);
 
     private static void PressNextWhenItArrives(HeadlessHost host)

@@ -3,16 +3,16 @@ using System.Numerics;
 namespace Jetway.Platform;
 
 /// <summary>A named object of a scene: a transform in the plane, children, and the components that give it behaviour.</summary>
-public sealed class GameObject
+public sealed class SceneObject
 {
     private readonly List<Component> components = [];
-    private readonly List<GameObject> children = [];
+    private readonly List<SceneObject> children = [];
     private Vector3 localPosition;
     private bool activeSelf = true;
     private bool runsWhilePaused;
     private bool keptAcrossLoads;
 
-    internal GameObject(Engine engine, string name, long id)
+    internal SceneObject(Engine engine, string name, long id)
     {
         Engine = engine;
         Name = name;
@@ -54,15 +54,15 @@ public sealed class GameObject
 
     public bool ActiveInHierarchy => activeSelf && !IsTemplate && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
 
-    public GameObject? Parent { get; private set; }
+    public SceneObject? Parent { get; private set; }
 
     public int ChildCount => children.Count;
 
-    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => children;
 
     public IReadOnlyList<Component> Components => components;
 
-    public GameObject GetChild(int index) => children[index];
+    public SceneObject GetChild(int index) => children[index];
 
     public void SetActive(bool value)
     {
@@ -125,7 +125,7 @@ public sealed class GameObject
     }
 
     /// <summary>Moves this object under <paramref name="parent"/> (or to the top), keeping where it is in the world unless told otherwise.</summary>
-    public void SetParent(GameObject? parent, bool keepWorldPosition = true)
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
     {
         if (parent == this || (parent is not null && parent.IsDescendantOf(this)))
         {
@@ -156,7 +156,7 @@ public sealed class GameObject
         }
     }
 
-    public bool IsDescendantOf(GameObject other)
+    public bool IsDescendantOf(SceneObject other)
     {
         for (var p = Parent; p is not null; p = p.Parent)
         {
@@ -170,7 +170,7 @@ public sealed class GameObject
     }
 
     /// <summary>The first child named <paramref name="name"/>, searched depth first, active or not.</summary>
-    public GameObject? FindChild(string name)
+    public SceneObject? FindChild(string name)
     {
         foreach (var child in children)
         {
@@ -202,7 +202,7 @@ public sealed class GameObject
 
     internal void Attach(Component component)
     {
-        component.GameObject = this;
+        component.SceneObject = this;
         components.Add(component);
         Engine.Register(component);
     }
@@ -259,7 +259,7 @@ public sealed class GameObject
 
     public void RemoveComponent(Component component)
     {
-        if (component.GameObject != this || component.removed)
+        if (component.SceneObject != this || component.removed)
         {
             return;
         }
