@@ -1,4 +1,3 @@
-using Jetway.Content;
 using Jetway.Content.Levels.Baggage;
 using Jetway.Content.Shell;
 using Jetway.Game.Levels.Baggage;
@@ -16,11 +15,7 @@ public class BaggageLevelPlayTests
     public void BaggageClaim_PlayedByPointerFromItsTile_EndsOnTheLevelSelectionStoringNothing()
     {
         BagsReceiving.ResetForNewRun();
-        GameRun.ResetForNewRun();
-        var host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = 9 });
-        host.Preferences.SetInt(UnlockKeys.Level5, 1);
-        GameScenes.Start(host.Engine, SceneNames.LevelSelection);
-        host.RunFrames(1);
+        var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level5, 1), new HeadlessOptions { Seed = 9 });
 
         host.Tap(LevelSelectionScene.BagsReceiving);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.BagsReceiving, what: "the baggage claim");

@@ -1,4 +1,3 @@
-using Jetway.Content;
 using Jetway.Content.Levels.Cabin;
 using Jetway.Content.Shell;
 using Jetway.Game.Levels.Cabin;
@@ -15,13 +14,9 @@ public class SortTrashLevelPlayTests
     [Fact]
     public void CabinTile_TidyingAndThreeMealsPlayedByPointer_LeadOnToTheFlight()
     {
-        GameRun.ResetForNewRun();
         sortTrashToys.ResetForNewRun();
         planeInterior.ResetForNewRun();
-        var host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = 7 });
-        host.Preferences.SetInt(UnlockKeys.Level4, 1);
-        GameScenes.Start(host.Engine, SceneNames.LevelSelection);
-        host.RunFrames(1);
+        var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level4, 1), new HeadlessOptions { Seed = 7 });
 
         host.Tap(LevelSelectionScene.PlaneInterior);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.SortTrashAndToys, what: "the tidying scene");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jetway.Content;
 using Jetway.Content.Shell;
 using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
@@ -21,10 +20,7 @@ public class SecurityLevelPlayTests
     public void SecurityLevel_PlayedByPointerFromItsTile_StoresLevel3AndReturnsToTheSelection()
     {
         SecurityStatics.ResetForNewRun();
-        var host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = 5 });
-        host.Preferences.SetInt(UnlockKeys.Level2, 1);
-        GameScenes.Start(host.Engine, SceneNames.LevelSelection);
-        host.RunFrames(1);
+        var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level2, 1), new HeadlessOptions { Seed = 5 });
 
         host.Tap(LevelSelectionScene.SecurityChecking);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.SecurityChecking, what: "the security scene");
