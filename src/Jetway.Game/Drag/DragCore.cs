@@ -20,8 +20,12 @@ public abstract class DragCore : Component, IPointerHandler
 
     public event Action? ActionUpEvent;
 
+    /// <summary>True from the press on this object until its release: the finger is carrying it.</summary>
+    public bool IsHeld { get; private set; }
+
     public void OnPointerDown()
     {
+        IsHeld = true;
         Press();
         ActionDownEvent?.Invoke();
     }
@@ -35,6 +39,7 @@ public abstract class DragCore : Component, IPointerHandler
 
     public void OnPointerUp()
     {
+        IsHeld = false;
         Release();
         ActionUpEvent?.Invoke();
     }

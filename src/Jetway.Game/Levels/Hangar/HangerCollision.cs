@@ -27,8 +27,8 @@ public sealed class HangerCollision : Component, ITriggerHandler
     {
         ArgumentNullException.ThrowIfNull(other);
 
-        // A tool lying still does not clean: only one the child is holding.
-        if (!Engine.Input.Held)
+        // A tool lying still does not clean, even with a finger down somewhere else: only one the child carries.
+        if (!Engine.Input.Held || !Carried(other.SceneObject))
         {
             return;
         }
@@ -66,6 +66,20 @@ public sealed class HangerCollision : Component, ITriggerHandler
         {
             drip.Stop();
         }
+    }
+
+    // The contact may come from a part of the tool (the shower's spray); the tool's drag sits on it or above it.
+    private static bool Carried(SceneObject? part)
+    {
+        for (; part is not null; part = part.Parent)
+        {
+            if (part.GetComponent<HangerDrag>() is { IsHeld: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Work(Collider tool, SceneObject fading, Action? whileDirty, Action? onceClean, Action<HangerClean> done)

@@ -68,6 +68,34 @@ public class HangarToolTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Tool_LyingOnThePlane_NeverCleans_WhileTheFingerIsHeldOnTheSky(int index)
+    {
+        var host = AtStage(index);
+        var stage = HangarRun.Stages[index];
+        var tool = host.Fetch(stage);
+
+        // The shower's resting place touches the plane's body; the later tools are laid right on their defects.
+        if (index > 0)
+        {
+            tool.Position = host.Find(stage.Fading).Position with { Z = 0f };
+        }
+
+        host.Press(FarFromEverything);
+        host.RunFor(3f);
+        host.Release();
+        host.RunFrames(2);
+
+        Assert.Equal(1f, host.Alpha(stage.Fading));
+        Assert.NotNull(tool.GetComponent<HangerDrag>());
+        Assert.False(host.Playing(stage.Sound));
+        Assert.False(index < 3 ? host.Open(HangarRun.Stages[index + 1].Button) : host.Preferences.HasKey(UnlockKeys.Level4));
+    }
+
+    [Theory]
     [InlineData(0, 20f)]
     [InlineData(1, 20f)]
     [InlineData(2, 50f)]
