@@ -20,6 +20,9 @@ public sealed class dodgePlane : Component
 
     public const float StepPerFrame = 0.1f;
 
+    /// <summary>The lowest the plane flies: one step below <see cref="LowestBeforeStep"/>, as the down step leaves it.</summary>
+    public const float Lowest = LowestBeforeStep - StepPerFrame;
+
     public planeHandling planehandling = null!;
     public SceneObject myPlane = null!;
     public SceneObject bg = null!;
@@ -40,6 +43,8 @@ public sealed class dodgePlane : Component
 
     protected override void OnFrame()
     {
+        KeepInLimits();
+
         // A hold steers from its second frame on, so a quick tap does not nudge the plane.
         var input = Engine.Input;
         if (input.Pressed || !input.Held)
@@ -56,6 +61,26 @@ public sealed class dodgePlane : Component
         {
             moveMyPlaneDown();
         }
+    }
+
+    // Whatever moved the plane (a finger dragging it, say), in flight it keeps to its line and its heights, and the
+    // buttons go on from where it is. Once landing, or bumped away, it is no longer steered.
+    private void KeepInLimits()
+    {
+        if (myPlane.IsDestroyed || myPlane.GetComponent<PolygonCollider2D>() is not { Enabled: true })
+        {
+            return;
+        }
+
+        var local = myPlane.LocalPosition;
+        var y = Math.Clamp(local.Y, Lowest, Highest);
+        if (local.X == PlaneX && local.Y == y && local.Z == 0f)
+        {
+            return;
+        }
+
+        positionY = y;
+        myPlane.LocalPosition = new Vector3(PlaneX, y, 0f);
     }
 
     public void moveMyPlaneUp()

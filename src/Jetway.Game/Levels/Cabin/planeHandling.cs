@@ -41,7 +41,8 @@ public sealed class planeHandling : Component
         var barSprite = bar.Require<Sprite>();
 
         // The bar's width is compared as a double: a width that reaches 3.2 only as a float still counts as full.
-        if ((double)barSprite.Size.X >= 3.2)
+        // After a bump the bar stands still, so only a plane that is still flying can land and open the next level.
+        if (!Crashed && (double)barSprite.Size.X >= 3.2)
         {
             Land(barSprite);
             yield break;
@@ -51,10 +52,19 @@ public sealed class planeHandling : Component
         var copy = Engine.Instantiate(planes[Engine.Random.Range(0, TrafficKinds)], SetOff, 0f);
         var endY = Engine.Random.Range(LowestEndY, HighestEndY);
         copy.MoveTo(new Vector3(FarX, endY, 0f), CrossingSeconds).SetEase(Ease.Linear).OnComplete(() => Engine.Destroy(copy));
-        barSprite.Size = new Vector2(barSprite.Size.X + BarStep, barSprite.Size.Y);
+
+        // The sky stays busy behind the replay button, but that flight is over and its bar no longer grows.
+        if (!Crashed)
+        {
+            barSprite.Size = new Vector2(barSprite.Size.X + BarStep, barSprite.Size.Y);
+        }
+
         copy.GetComponent<AudioSource>()?.Play();
         StartRoutine(planeMove());
     }
+
+    /// <summary>The child's plane has been bumped out of the sky: that flight is over.</summary>
+    public bool Crashed => dodgeplane.myPlane.IsDestroyed;
 
     /// <summary>The replay button: the flight again from the start, by way of the loading screen.</summary>
     public void replay()
@@ -76,14 +86,7 @@ public sealed class planeHandling : Component
         Sounds.Play(Engine, Sounds.PlaneLanding);
         dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
         dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;
-
-        // After a crash there is no plane to bring down: the replay button is the way on.
         var plane = dodgeplane.myPlane;
-        if (plane.IsDestroyed)
-        {
-            return;
-        }
-
         plane.Require<PolygonCollider2D>().Enabled = false;
 
         // A finger still on the plane lets go of it too: it comes down by itself, along its own path.

@@ -47,20 +47,38 @@ public class DodgePlaneTests
         Assert.DoesNotContain(host.Logs, l => l is "Going Up" or "Going Down");
     }
 
-    [Fact]
-    public void Plane_DraggedByThePointer_FollowsItAndStaysWhereItIsLetGo()
+    [Theory]
+    [InlineData(27f, 1.9f)]
+    [InlineData(29f, -1f)]
+    [InlineData(29f, 8f)]
+    [InlineData(29f, -8f)]
+    [InlineData(15f, 6f)]
+    [InlineData(40f, -6f)]
+    public void Plane_DraggedByThePointer_ChangesOnlyItsHeight_AndNeverLeavesItsLimits(float x, float y)
     {
         var host = Open();
         var plane = host.Find(PlayersPlane);
         var grip = host.PointOf(plane);
         var offset = plane.Position - grip;
+        var height = Math.Clamp(y + offset.Y, dodgePlane.Lowest, dodgePlane.Highest);
 
-        host.Drag(grip, At(27f, 2f));
+        host.Press(grip);
+        for (var i = 1; i <= 12; i++)
+        {
+            host.MoveTo(Vector3.Lerp(grip, At(x, y), i / 12f));
+            Assert.Equal(dodgePlane.PlaneX, plane.LocalPosition.X);
+            Assert.InRange(plane.LocalPosition.Y, dodgePlane.Lowest, dodgePlane.Highest);
+        }
 
-        Assert.Equal(At(27f, 2f) + offset with { Z = 0f }, plane.Position, new Vector3Near(1e-3f));
+        host.Release();
+        Assert.Equal(At(dodgePlane.PlaneX, height), plane.LocalPosition, new Vector3Near(1e-3f));
         Assert.Single(host.Logs, "Going Up");
         host.RunFrames(30);
-        Assert.Equal(At(27f, 2f) + offset with { Z = 0f }, plane.Position, new Vector3Near(1e-3f));
+        Assert.Equal(At(dodgePlane.PlaneX, height), plane.LocalPosition, new Vector3Near(1e-3f));
+
+        // The buttons go on from where the finger left it.
+        Hold(host, Up, 3);
+        Assert.Equal(MathF.Min(height + 0.3f, dodgePlane.Highest), plane.LocalPosition.Y, 3);
     }
 
     [Fact]
@@ -228,20 +246,25 @@ public class DodgePlaneTests
         host.Release();
     }
 
-    [Fact]
-    public void BarFilledAfterACrash_StoresLevel5_AndLeavesTheWayOnToTheReplayButton()
+    [Theory]
+    [InlineData(1.4f)]
+    [InlineData(3.05f)]
+    public void Crash_StopsTheBar_SoNothingIsStored_WhileTheTrafficGoesOnBehindTheReplayButton(float width)
     {
-        var host = Open();
+        var host = Open(engine => SetBarWidth(engine, width));
+        var bar = host.Find(DodgePlaneScene.FlightBar).Require<Sprite>();
         Collide(host);
-        SetBarWidth(host.Engine, 3.15f);
+        var atCrash = bar.Size.X;
+        var seen = new HashSet<long>(Traffic(host).Select(p => p.Id));
 
-        host.RunUntil(() => host.Preferences.GetInt(UnlockKeys.Level5) == 1, timeoutSeconds: 3.5f, what: "the bar to fill");
-        host.RunFor(12f);
+        host.RunFor(40f);
 
-        Assert.Contains(Sounds.PlaneLanding, host.SoundsPlayed);
+        Assert.Equal(atCrash, bar.Size.X);
+        Assert.False(host.Preferences.HasKey(UnlockKeys.Level5));
+        Assert.DoesNotContain(Sounds.PlaneLanding, host.SoundsPlayed);
+        Assert.Contains(Traffic(host), p => !seen.Contains(p.Id));
         Assert.Equal(SceneNames.DodgePlane, host.Engine.SceneName);
         Assert.DoesNotContain(SceneNames.Loading, host.ScenesLoaded);
-        Assert.NotNull(host.Find(DodgePlaneScene.Background).GetComponent<bgScroll>());
         Assert.True(host.Find(Replay).Require<UiButton>().Interactable);
     }
 }
