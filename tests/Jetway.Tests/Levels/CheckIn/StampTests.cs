@@ -58,8 +58,11 @@ public class StampTests
         Assert.True(counter.ticket.ActiveSelf);
         Assert.True(counter.passport.ActiveSelf);
         Assert.All(counter.stamps, s => Assert.False(s.ActiveSelf));
-        Assert.True(host.Count(Sounds.RubberStamp) >= 1);
         Assert.Equal(home, red.Position);
+
+        // One stamp, one thump: the mark showing does not thump again.
+        host.RunFor(0.5f);
+        Assert.Equal(1, host.Count(Sounds.RubberStamp));
     }
 
     [Fact]
