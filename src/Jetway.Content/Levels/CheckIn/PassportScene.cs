@@ -328,13 +328,14 @@ public static class PassportScene
         return right;
     }
 
-    // Capital letters in alphabetical order, easiest for a child to find, then Backspace and Enter.
+    // Capital letters in alphabetical order, easiest for a child to find, then Backspace and Enter. The keyboard
+    // stands left of where the cash spot comes next, so a tap meant for the cash spot never types a letter.
     private static void Keys(Engine engine, SceneObject keyboard, TextLabel ticketLabel, PassportCounter counter, CharacterManager manager)
     {
-        keyboard.LocalPosition = new Vector3(0f, -3.05f, 0);
+        keyboard.LocalPosition = new Vector3(-2f, -3.05f, 0);
         keyboard.AddComponent<Sprite>(s =>
         {
-            s.Size = new Vector2(10.4f, 3.1f);
+            s.Size = new Vector2(10.2f, 3.1f);
             s.Color = Color.FromHex("#F5F8FAE6");
             s.SortingLayer = SceneKit.UI;
             s.SortingOrder = 0;

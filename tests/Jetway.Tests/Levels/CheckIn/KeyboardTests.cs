@@ -43,6 +43,18 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void Keys_LieClearOfTheCashSpot_SoATapMeantForItTypesNothing()
+    {
+        var host = CheckInPlay.Start();
+        var counter = host.Counter();
+        var spot = counter.cashColider.Require<BoxCollider2D>().Bounds;
+        var keys = host.Engine.Objects.Where(o => o.GetComponent<KeyboardButtonScript>() is not null).ToList();
+
+        Assert.NotEmpty(keys);
+        Assert.All(keys, k => Assert.False(k.Require<BoxCollider2D>().Bounds.Overlaps2D(spot), k.Name + " lies on the cash spot"));
+    }
+
+    [Fact]
     public void RefusedName_StaysRedWhileCorrected_UntilTheRightNameIsEntered()
     {
         var host = CheckInPlay.Start();
