@@ -237,6 +237,20 @@ def s_wrong():
     return normalize(fade(x), -6)
 
 
+@sound("lock-rattle", "soft jiggle of a small padlock (that tile is still shut)")
+def s_lock_rattle():
+    x = buf(0.5)
+    # two light metal clinks, the shackle knocking in its lock, over a quiet wooden knock
+    clink = ((1, 1.0, 1.0), (2.76, 0.35, 0.5), (5.4, 0.12, 0.3))
+    for at, note, gain in ((0.0, "E6", 0.45), (0.11, "C6", 0.35)):
+        mix(x, tone(hz(note), 0.2, clink, attack=0.002, decay=0.035), at, gain)
+    knock = lowpass(noise(0.05, 9), 700)
+    knock = [v * math.exp(-i / (0.01 * RATE)) for i, v in enumerate(knock)]
+    mix(x, knock, 0.0, 0.5)
+    mix(x, knock, 0.11, 0.35)
+    return normalize(fade(x, 0.001, 0.05), -10)
+
+
 @sound("conveyor-belt New", "soft belt hum, about 2 s")
 def s_belt():
     d = 2.2

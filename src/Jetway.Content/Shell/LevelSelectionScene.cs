@@ -55,6 +55,7 @@ public static class LevelSelectionScene
         var back = Button(engine, BackButton, "images/btn-back", new Vector3(-6.5f, 3.3f, 0f), new Vector2(1.3f, 1.3f), null);
 
         Sound(engine, Sounds.Click);
+        Sound(engine, Sounds.LockRattle, volume: 0.8f);
 
         selection.box = box;
         selection.passport = passport;
@@ -82,6 +83,18 @@ public static class LevelSelectionScene
         return tile;
     }
 
-    private static SceneObject Lock(Engine engine, string name, SceneObject tile) =>
-        Picture(engine, name, "images/tile-lock", tile.Position, TileSize, SortingLayers.Default, 2);
+    // Tapped while shut, the lock gives a small sideways shake, "not yet", and settles back in place.
+    private static SceneObject Lock(Engine engine, string name, SceneObject tile)
+    {
+        var at = tile.Position;
+        var lockPicture = Picture(engine, name, "images/tile-lock", at, TileSize, SortingLayers.Default, 2);
+        lockPicture.AddComponent<Animator>(a => a.AddState(levelSelection.ShakeState, new AnimationClip(0.4f, loop: false).Position(
+            new Key<Vector3>(0f, at),
+            new Key<Vector3>(0.07f, at + new Vector3(-0.09f, 0f, 0f)),
+            new Key<Vector3>(0.16f, at + new Vector3(0.08f, 0f, 0f)),
+            new Key<Vector3>(0.25f, at + new Vector3(-0.05f, 0f, 0f)),
+            new Key<Vector3>(0.33f, at + new Vector3(0.03f, 0f, 0f)),
+            new Key<Vector3>(0.4f, at))));
+        return lockPicture;
+    }
 }

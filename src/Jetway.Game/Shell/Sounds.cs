@@ -28,6 +28,7 @@ public static class Sounds
     public const string Trash = "trash";
     public const string BiteSound = "bitesound";
     public const string PlaneLanding = "plane-in-flight Landing";
+    public const string LockRattle = "lock-rattle";
 
     /// <summary>The spoken praise voices are "A1" to "A13".</summary>
     public const int PraiseVoices = 13;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jetway.Platform;
 
 namespace Jetway.Game.Shell;
@@ -19,6 +20,9 @@ public sealed class levelSelection : Component
     public SceneObject lockHanger = null!;
     public SceneObject lockInterior = null!;
     public SceneObject lockBagsReceive = null!;
+
+    /// <summary>The state of a lock picture's animator that jiggles it when its shut tile is tapped.</summary>
+    public const string ShakeState = "Shake";
 
     /// <summary>The chosen level's code: 2 check-in, 3 security, 5 hangar, 6 cabin, 9 baggage claim.</summary>
     public int countLevel = 2;
@@ -95,6 +99,10 @@ public sealed class levelSelection : Component
             countLevel = 9;
             selection();
         }
+        else if (LockUnder(hit) is { } shut)
+        {
+            AnswerLocked(shut);
+        }
 
         if (PointerHit.Contains(btnBack, hit))
         {
@@ -125,6 +133,30 @@ public sealed class levelSelection : Component
         9 => SceneNames.BagsReceiving,
         _ => null,
     };
+
+    // A shut tile presents no area of its own, but a child who taps it again and again deserves an answer.
+    private SceneObject? LockUnder(Vector2 hit)
+    {
+        foreach (var (lockPicture, tile) in new[]
+        {
+            (lockSecurity, securityChecking), (lockHanger, hangerClean), (lockInterior, planeInterior), (lockBagsReceive, bagsReceiving),
+        })
+        {
+            if (lockPicture is { IsDestroyed: false, ActiveInHierarchy: true } && tile.Require<BoxCollider2D>().Bounds.Contains(hit))
+            {
+                return lockPicture;
+            }
+        }
+
+        return null;
+    }
+
+    // Only a gentle "not yet": the lock jiggles and rattles softly, and nothing else happens.
+    private void AnswerLocked(SceneObject lockPicture)
+    {
+        lockPicture.GetComponent<Animator>()?.Play(ShakeState);
+        Sounds.Play(Engine, Sounds.LockRattle);
+    }
 
     private static void Unlock(SceneObject lockPicture, SceneObject tile)
     {

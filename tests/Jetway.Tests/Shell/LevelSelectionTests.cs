@@ -52,20 +52,41 @@ public class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(SecurityChecking, null, 0)]
-    [InlineData(HangerClean, UnlockKeys.Level2, 1)]
-    [InlineData(BagsReceiving, UnlockKeys.Level5, 2)]
-    public void LockedTile_Tapped_DoesNothing(string tile, string? key, int value)
+    [InlineData(SecurityChecking, LockSecurity, null, 0)]
+    [InlineData(HangerClean, LockHanger, UnlockKeys.Level2, 1)]
+    [InlineData(BagsReceiving, LockBagsReceive, UnlockKeys.Level5, 2)]
+    public void LockedTile_Tapped_ItsLockJigglesWithASoftRattle_AndNothingElseHappens(string tile, string lockName, string? key, int value)
     {
         var host = ShellRun.Open(Name, h => h.SetKey(key, value));
+        var lockPicture = host.Find(lockName);
+        var home = lockPicture.Position;
 
         host.Tap(tile);
-        host.RunFrames(2);
+        host.RunFrames(4);
+        Assert.NotEqual(home, lockPicture.Position);
+        Assert.Single(host.SoundsPlayed, Sounds.LockRattle);
 
+        // Tapped again straight away it answers again, and each time settles back where it was.
+        host.Tap(tile);
+        host.RunFor(0.5f);
+        Assert.Equal(home, lockPicture.Position);
+        Assert.Equal([Sounds.LockRattle, Sounds.LockRattle], host.SoundsPlayed);
         Assert.Equal(Name, host.Engine.SceneName);
         Assert.Null(Loading.SceneName);
         Assert.DoesNotContain("Selection", host.Logs);
-        Assert.DoesNotContain(Sounds.Click, host.SoundsPlayed);
+        Assert.True(lockPicture.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpenedTile_OrTheSkyBesideTheTiles_NeverRattlesALock()
+    {
+        var host = ShellRun.Open(Name, h => h.SetKey(UnlockKeys.Level2, 1));
+
+        host.Tap(new System.Numerics.Vector3(6.5f, -3.5f, 0f));
+        host.Press(host.PointOf(host.Find(SecurityChecking)));
+
+        Assert.DoesNotContain(Sounds.LockRattle, host.SoundsPlayed);
+        Assert.Equal(SceneNames.SecurityChecking, Loading.SceneName);
     }
 
     [Fact]
