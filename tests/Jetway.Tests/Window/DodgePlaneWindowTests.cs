@@ -13,9 +13,10 @@ public sealed class DodgePlaneWindowTests(XDisplay display)
     /// <summary>Where the screenshots of each step are kept, to be looked at.</summary>
     private static readonly string Shots = Path.Combine(Path.GetTempPath(), "jetway-window", "dodge-plane");
 
-    // The traffic's straight paths all start at this x (at height 0), so where a plane is tells where it will be.
+    // The traffic's straight paths all start at this x (at height 0), so where a plane is tells where it will be
+    // when it reaches the child's plane, which a finger moves up and down only.
     private const float SetOffX = -30.17f;
-    private const float MeetX = 23f;
+    private const float MeetX = 29.11f;
 
     [WindowFact(NeedsXdotool = true)]
     public void DodgePlane_SteeredBumpedAndFlownAgain_InTheRealWindow()

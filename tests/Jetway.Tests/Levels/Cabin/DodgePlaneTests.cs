@@ -138,6 +138,24 @@ public class DodgePlaneTests
     }
 
     [Fact]
+    public void ReplayButtonAndItsWords_AreDrawnOverTheTrafficStillFlying()
+    {
+        var host = Open();
+        Collide(host);
+        host.RunUntil(() => Traffic(host).Count(p => p.Require<Sprite>().Color.A > 0f) >= 2, what: "more planes behind the replay button");
+        var drawn = new List<Renderer>();
+        host.Engine.CollectRenderers(drawn);
+
+        var lastPlane = drawn.FindLastIndex(r => r.SceneObject.Tag == planeCollision.PlaneTag);
+        var replay = host.Find(Replay);
+        Assert.True(lastPlane >= 0);
+        Assert.All(
+            drawn.Where(r => r.SceneObject == replay || r.SceneObject.Parent == replay),
+            r => Assert.True(drawn.IndexOf(r) > lastPlane, r.SceneObject.Name + " is drawn under a plane"));
+        Assert.Contains(drawn, r => r is TextLabel { Text: "Fly again!" });
+    }
+
+    [Fact]
     public void TwoPlanesTouchingAtOnce_MakeOneBump()
     {
         var host = Open();
