@@ -117,10 +117,12 @@ internal sealed class SceneDrawer(AssetCache assets)
         var font = assets.Font(label.Font);
         var boxWidth = label.BoxWidth * MathF.Abs(scale.X) * label.VisualScale * ppu;
         var center = camera.WorldToScreen(obj.Position);
-        var lines = label.Text.Split('\n');
-        var top = -(lines.Length * fontSize) / 2f;
+
+        // Too wide for its box, the text shrinks a little, and what still does not fit is cut off: it never runs out.
+        (fontSize, var lines) = TextFit.Fit(label.Text.Split('\n'), fontSize, boxWidth, label.ShrinkLimit, (text, size) => Raylib.MeasureTextEx(font, text, size, 0f).X);
+        var top = -(lines.Count * fontSize) / 2f;
         var tint = ToRay(label.Color);
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             var width = Raylib.MeasureTextEx(font, line, fontSize, 0f).X;

@@ -24,8 +24,11 @@ public sealed class TextLabel : Renderer
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
-    /// <summary>Width of the box the text is aligned in, in world units.</summary>
+    /// <summary>Width of the box the text is aligned in, in world units. Text wider than it is fitted in (see <see cref="TextFit"/>).</summary>
     public float BoxWidth { get; set; } = 4f;
+
+    /// <summary>The smallest fraction of <see cref="FontSize"/> that text too wide for its box shrinks to before it is cut off.</summary>
+    public float ShrinkLimit { get; set; } = 0.6f;
 
     public override (Vector2 Center, Vector2 Size) WorldRect
     {

@@ -10,6 +10,9 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
     private static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
     private static readonly string[] Matched = ["Jerry Name Matched", "BOB Name Matched", "JIMMY Name Matched", "CHERRY Name Matched"];
 
+    /// <summary>Twice the longest name: a ticket this long is plainly wrong, and more letters would only run off it.</summary>
+    public static readonly int LongestTyped = 2 * Names.Max(n => n.Length);
+
     public TextLabel ticketTextPlace = null!;
 
     /// <summary>What the key adds to the ticket: its capital letter; nothing for Enter and Backspace.</summary>
@@ -60,7 +63,11 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
             ticketTextPlace.Text = ticketTextPlace.Text[..^1];
         }
 
-        ticketTextPlace.Text += typingLeter;
+        // A child mashing the keys fills the ticket and no further; Backspace and Enter still work.
+        if (ticketTextPlace.Text.Length + typingLeter.Length <= LongestTyped)
+        {
+            ticketTextPlace.Text += typingLeter;
+        }
     }
 
     /// <summary>The right name: the ticket and passport go and the cash step begins.</summary>

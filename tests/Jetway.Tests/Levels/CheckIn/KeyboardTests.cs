@@ -130,4 +130,26 @@ public class KeyboardTests
         Assert.Contains("Jerry Name Matched", host.Logs);
         Assert.False(host.Counter().keyboard.ActiveSelf);
     }
+
+    [Fact]
+    public void MashedKeys_FillTheTicketToTwiceTheLongestName_ThenTypeNoMore_WhileBackspaceAndEnterStillWork()
+    {
+        var host = CheckInPlay.Start();
+        host.OpenDoorsAndWaitForStamp();
+        host.StampAndWaitForTicket();
+
+        host.Type("QWERTYASDFGHZXCVBN");
+        Assert.Equal("QWERTYASDFGH", host.TicketText());
+
+        host.Tap(CheckInNames.Enter);
+        Assert.Equal(Color.Red, host.TicketColor());
+        foreach (var _ in "QWERTYASDFGH")
+        {
+            host.Tap(CheckInNames.Backspace);
+        }
+
+        host.Type("JERRY");
+        host.Tap(CheckInNames.Enter);
+        Assert.Contains("Jerry Name Matched", host.Logs);
+    }
 }
