@@ -5,6 +5,7 @@ using Jetway.Game.Levels.Cabin;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
 
@@ -22,10 +23,11 @@ public class DodgePlanePlayTests
         var plane = host.Find(PlayersPlane);
         var pilot = new Autopilot(host, plane);
 
+        var flight = host.TimeLimit(120, "the flight");
         while (!host.Preferences.HasKey(UnlockKeys.Level5))
         {
             Assert.False(plane.IsDestroyed, $"the plane was bumped after {host.Engine.Time.SinceStart:F1} s");
-            Assert.True(host.Engine.Time.SinceStart < 120.0, "the flight did not end");
+            flight.Check();
             pilot.Fly();
         }
 

@@ -3,6 +3,7 @@ using Jetway.Content.Levels.Cabin;
 using Jetway.Game.Levels.Cabin;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
 
@@ -88,8 +89,10 @@ public class DodgePlaneTests
         var bar = host.Find(DodgePlaneScene.FlightBar).Require<Sprite>();
         var seen = new Dictionary<long, (SceneObject Plane, double Born)>();
         var lastBirth = host.Engine.Time.SinceStart;
+        var traffic = host.TimeLimit(20, "six planes setting off");
         while (seen.Count < 6)
         {
+            traffic.Check();
             host.RunFrames(1);
             foreach (var plane in Traffic(host).Where(p => !seen.ContainsKey(p.Id)))
             {
@@ -100,8 +103,6 @@ public class DodgePlaneTests
                 Assert.Contains(plane.Name, host.SoundsPlayed);
                 Assert.Equal(DodgePlaneScene.StartingBarWidth + (seen.Count * planeHandling.BarStep), bar.Size.X, 4);
             }
-
-            Assert.True(host.Engine.Time.SinceStart < 20.0, "planes came too slowly");
         }
 
         // Each crosses on a straight line from the far left and is gone once its 15 seconds are up.

@@ -4,6 +4,7 @@ using Jetway.Game.Levels.Cabin;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Cabin;
@@ -31,8 +32,10 @@ public class SortTrashLevelPlayTests
         host.RunUntil(() => host.Engine.SceneName == SceneNames.PlaneInterior, what: "the meal service");
         var handler = host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
         var plane = host.Engine.Objects.Single(o => o.Name == PlaneInteriorScene.Plane);
+        var meals = host.TimeLimit(120, "the meal service");
         while (!plane.ActiveSelf)
         {
+            meals.Check();
             host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
             var n = handler.number;
             host.Drag(host.PointOf(handler.foodItems[n]), host.PointOf(handler.characters[n]));

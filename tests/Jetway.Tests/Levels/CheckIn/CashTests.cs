@@ -3,6 +3,7 @@ using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
@@ -79,8 +80,10 @@ public class CashTests
         var expected = new List<string>();
         var left = amount;
 
+        var paying = host.TimeLimit(30, "the notes still to pay");
         while (host.LooseNotes() is [.., var note])
         {
+            paying.Check();
             var value = int.Parse(note.Name.Split(' ', '(')[1], System.Globalization.CultureInfo.InvariantCulture);
             var last = host.LooseNotes().Count == 1;
             host.Drag(host.PointOf(note), CheckInPlay.OnCounter);

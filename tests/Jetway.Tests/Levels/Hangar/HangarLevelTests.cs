@@ -5,6 +5,7 @@ using Jetway.Game.Levels.Hangar;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Hangar;
@@ -33,9 +34,10 @@ public class HangarLevelTests
             var fading = host.Find(stage.Fading);
             var marker = host.Find(HangerCleanScene.Indicator).Position with { Z = 0f };
             host.Press(host.PointOf(tool));
+            var rubbing = host.TimeLimit(6, stage.Fading + " rubbed away");
             for (var step = 0; !fading.IsDestroyed; step++)
             {
-                Assert.True(step < 400, stage.Fading + " should have faded by now");
+                rubbing.Check();
                 host.MoveTo(marker + new Vector3(0.3f * MathF.Sin(step * 0.4f), 0.15f * MathF.Cos(step * 0.4f), 0f));
             }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Jetway.Content;
 using Jetway.Content.Levels.Hangar;
 using Jetway.Game.Levels.Hangar;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using Jetway.Platform.Headless;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Hangar;
@@ -40,6 +42,25 @@ public class HangarStageTests
         host.RunFor(0.5f);
         Assert.NotEqual(Color.White, host.Find(HangerCleanScene.BtnShower).Require<Sprite>().Color);
         Assert.All(HangarRun.Stages.Skip(1), s => Assert.False(host.Open(s.Button)));
+    }
+
+    [Fact]
+    public void RatingPrompt_WithoutItsSettings_StillOpensTheFirstStage_InsideTheScene()
+    {
+        // Opened straight, with no advertising wrapper before it to hand the prompt its settings.
+        GameRun.ResetForNewRun();
+        HangerClean.ResetForNewRun();
+        var host = new HeadlessHost(GameScenes.Register).Start(SceneNames.HangerClean);
+        host.RunFrames(1);
+
+        Assert.Null(host.Engine.Rating.Settings);
+        Assert.Contains("The rating prompt has no settings, so it does not ask.", host.Logs);
+        Assert.Null(host.Engine.Find(StarRatingForm.RootName));
+        Assert.True(host.Open(HangerCleanScene.BtnShower));
+
+        host.Repair(HangarRun.Stages[0]);
+        Assert.Equal(SceneNames.HangerClean, host.Engine.SceneName);
+        Assert.True(host.Open(HangerCleanScene.BtnBuff));
     }
 
     [Fact]

@@ -158,6 +158,42 @@ public class BagSortingTests
         Assert.Equal(beltGoesOn ? 0 : 1, host.SoundsPlayed.Count(s => s == "task"));
     }
 
+    [Fact]
+    public void UntouchedBag_GoesAtTheEndOfTheBelt_WithNoChangeOfScore()
+    {
+        var host = SecurityStatics.SortingHost();
+        var bag = FirstBagOnTheBelt(host);
+        BagSorting.score = 5;
+
+        host.RunUntil(() => bag.IsDestroyed, 5.1f, "the bag at the end of the belt");
+
+        Assert.Equal(5, BagSorting.score);
+        Assert.DoesNotContain(host.SoundsPlayed, s => s is "right-sound" or "wrong-button");
+        host.RunFrames(1);
+        Assert.Equal("5", host.Find("Score").Require<TextLabel>().Text);
+    }
+
+    [Fact]
+    public void BagLeftOnTheBelt_AfterTheEnd_IsStillJudged_ButNoNewBagComes()
+    {
+        var host = SecurityStatics.SortingHost();
+        var first = FirstBagOnTheBelt(host);
+        BagSorting.score = 20;
+        host.RunUntil(() => host.Logs.Contains("Game End"), 2.5f, "the end of the sorting");
+        Assert.False(first.IsDestroyed);
+
+        host.Drag(host.PointOf(first), host.PointOf(host.Find(first.Tag + " Bin")));
+        host.RunFrames(1);
+
+        Assert.Equal(21, BagSorting.score);
+        Assert.Contains("right-sound", host.SoundsPlayed);
+        Assert.Equal("21", host.Find("Score").Require<TextLabel>().Text);
+        var made = host.Engine.Objects.Where(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal)).Select(o => o.Id).ToHashSet();
+        host.RunFor(6f);
+        Assert.DoesNotContain(host.Engine.Objects, o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal) && !made.Contains(o.Id));
+        Assert.Single(host.Logs, "Game End");
+    }
+
     private static SceneObject FirstBagOnTheBelt(HeadlessHost host)
     {
         host.RunUntil(() => host.Engine.Find(FirstBag) is not null, what: "the first bag");

@@ -4,6 +4,7 @@ using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Security;
@@ -41,8 +42,10 @@ public class SecurityLevelPlayTests
         host.RunUntil(() => host.Engine.SceneName == SceneNames.BagSorting, what: "the bag sorting scene");
 
         var next = host.Find("btnNext").Require<Animator>();
+        var sorting = host.TimeLimit(180, "the bag sorting");
         while (!next.Enabled)
         {
+            sorting.Check();
             host.RunUntil(() => next.Enabled || BagOnTheBelt(host) is not null, what: "a bag");
             if (BagOnTheBelt(host) is { } bag)
             {
