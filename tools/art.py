@@ -109,6 +109,13 @@ def picto(kind, cx, cy, s, c=WHITE):
         waves = stroke_path(f"M{f(cx + 0.14 * s)},{f(cy - 0.14 * s)} Q{f(cx + 0.26 * s)},{f(cy)} {f(cx + 0.14 * s)},{f(cy + 0.14 * s)} "
                             f"M{f(cx + 0.26 * s)},{f(cy - 0.28 * s)} Q{f(cx + 0.48 * s)},{f(cy)} {f(cx + 0.26 * s)},{f(cy + 0.28 * s)}", c, w * 0.6)
         return group([path(d, c, f'stroke="{c}" stroke-width="{f(s * 0.04)}" stroke-linejoin="round"'), waves])
+    if kind == "gear":
+        teeth = []
+        for i in range(8):
+            teeth.append(rect(cx - 0.08 * s, cy - 0.46 * s, 0.16 * s, 0.22 * s, c, 0.03 * s,
+                              f'transform="rotate({i * 45} {f(cx)} {f(cy)})"'))
+        ring = circle(cx, cy, 0.3 * s, "none", f'stroke="{c}" stroke-width="{f(s * 0.16)}"')
+        return group(teeth + [ring])
     raise KeyError(kind)
 
 
@@ -195,6 +202,14 @@ _reg_button("btn-later", "not-now button (rating form)", 2.4, 1.1, "grey", None,
 _reg_button("btn-never", "never button (rating form)", 2.4, 1.1, "light", None, "No, thanks", pc=TEXT)
 _reg_button("btn-accept", "accept button (consent)", 2.6, 1.1, "green", "check", "Yes")
 _reg_button("btn-decline", "decline button (consent)", 2.6, 1.1, "grey", "cross", "No")
+# the grown-ups' corner: its small door on the title screen and the panel's controls (words drawn by code)
+_reg_button("btn-parents", "grown-ups' corner button, cog", 0.9, 0.9, "grey", "gear")
+_reg_button("btn-on", "switch shown on (grown-ups' corner)", 1.8, 0.9, "green", "check", "On")
+_reg_button("btn-off", "switch shown off (grown-ups' corner)", 1.8, 0.9, "grey", "cross", "Off")
+_reg_button("btn-step", "volume step not chosen (grown-ups' corner)", 1.0, 0.9, "light")
+_reg_button("btn-step-on", "volume step chosen (grown-ups' corner)", 1.0, 0.9, "green")
+_reg_button("btn-wide", "wide plain button (grown-ups' corner)", 4.0, 1.0, "blue")
+_reg_button("btn-wide-red", "wide plain red button (grown-ups' corner)", 4.0, 1.0, "red")
 _reg_button("key-blank", "blank keyboard key (letter drawn by code)", 0.9, 0.9, "light")
 _reg_button("key-enter", "Enter key", 1.8, 0.9, "green", "enter")
 _reg_button("key-backspace", "Backspace key", 1.4, 0.9, "orange", "backspace")

@@ -40,6 +40,7 @@ public static class GameScenes
     public static void Start(Engine engine, string scene)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ParentsSettings.ApplyAtStart(engine);
         KeptObjects.Build(engine);
         engine.LoadSceneNow(scene);
     }

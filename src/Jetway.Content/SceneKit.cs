@@ -109,7 +109,7 @@ public static class SceneKit
         return veil;
     }
 
-    /// <summary>A sound object: found by its name, it plays "sounds/name".</summary>
+    /// <summary>A sound object: found by its name, it plays "sounds/name" on the channel its name belongs to.</summary>
     public static SceneObject Sound(Engine engine, string name, bool loop = false, float volume = 1f, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -119,6 +119,7 @@ public static class SceneKit
             a.Clip = "sounds/" + name;
             a.Loop = loop;
             a.Volume = volume;
+            a.Channel = Sounds.ChannelOf(name);
         });
         return obj;
     }

@@ -12,8 +12,8 @@ public static class KeptObjects
     public const string AdsWrapper = "MobAdsNetwork";
     public const string Music = Sounds.BgSound;
 
-    /// <summary>The game's page in the store: where a good rating, passed by a grown-up, is sent.</summary>
-    public const string PackageName = "com.jetway.airport";
+    /// <summary>The application id the build was made with: the software centre knows the game by it.</summary>
+    public static string PackageName => BuildInfo.ApplicationId;
 
     public static void Build(Engine engine)
     {
@@ -25,7 +25,11 @@ public static class KeptObjects
     {
         ArgumentNullException.ThrowIfNull(engine);
         var wrapper = engine.CreateObject(AdsWrapper);
-        wrapper.AddComponent<MobAdsNetwork>(w => w.PackageName = PackageName);
+        wrapper.AddComponent<MobAdsNetwork>(w =>
+        {
+            w.PackageName = PackageName;
+            w.StorePage = BuildInfo.StorePage;
+        });
         return wrapper;
     }
 

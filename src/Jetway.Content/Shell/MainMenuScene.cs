@@ -69,6 +69,7 @@ public static class MainMenuScene
         menu.btnNo = no;
         menu.bags = bags;
         menu.position = spawn;
+        menu.parentsCorner = ParentsCornerPanel.Build(engine, camera);
         camera.AddComponent<BagsParadeStarter>(s => s.menu = menu);
 
         if (ContentOptions.DevPanel)

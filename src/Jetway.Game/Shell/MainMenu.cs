@@ -26,6 +26,9 @@ public sealed class MainMenu : Component
     public List<SceneObject> bags = [];
     public SceneObject position = null!;
 
+    /// <summary>The grown-ups' corner, when the scene has one: while it is open the back key closes it.</summary>
+    public ParentsCorner? parentsCorner;
+
     private int count;
 
     protected override void OnStart()
@@ -61,7 +64,11 @@ public sealed class MainMenu : Component
             }
         }
 
-        if (Engine.Input.BackPressed)
+        if (Engine.Input.BackPressed && parentsCorner is { IsOpen: true })
+        {
+            parentsCorner.Close();
+        }
+        else if (Engine.Input.BackPressed)
         {
             exitPopup.SetActive(true);
             btnPlay.SetActive(false);

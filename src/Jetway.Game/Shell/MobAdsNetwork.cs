@@ -23,6 +23,9 @@ public sealed class MobAdsNetwork : Component
     public List<string> InterstitialIds = [SampleAdUnits.Interstitial];
     public string PackageName = "";
 
+    /// <summary>The game's own page, when the build names one; otherwise a rating goes to the software centre.</summary>
+    public string StorePage = "";
+
     public int interstitialCounter = -1;
     public bool initialized;
     public bool bannerUsed = true;
@@ -62,7 +65,7 @@ public sealed class MobAdsNetwork : Component
         instance = this;
 
         var rating = Engine.Rating;
-        rating.Settings ??= new RatingSettings { PackageName = PackageName, Title = "Do you like Jetway?" };
+        rating.Settings ??= new RatingSettings { PackageName = PackageName, StorePage = StorePage, Title = "Do you like Jetway?" };
         rating.CountLaunch();
     }
 
@@ -368,5 +371,5 @@ public sealed class MobAdsNetwork : Component
     // ---- Rating ----
 
     /// <summary>The application's page in the store, once a grown-up has said yes.</summary>
-    public void RateUs() => GrownUpLink.Open(Engine, StoreLink.For(PackageName));
+    public void RateUs() => GrownUpLink.Open(Engine, StoreLink.For(PackageName, StorePage));
 }

@@ -35,6 +35,32 @@ public static class Sounds
 
     public static string PraiseVoice(int number) => "A" + number.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The grown-up check's spoken line.</summary>
+    public const string AskGrownUp = "ask-grown-up";
+
+    private static readonly HashSet<string> SpokenLines = new(StringComparer.Ordinal)
+    {
+        LetsPlay, Vocal, AirportAnnouncement, AskGrownUp,
+    };
+
+    /// <summary>
+    /// Which volume a sound follows: the music its own, every spoken line (the praise voices included) the
+    /// voice, and everything else the sounds.
+    /// </summary>
+    public static SoundChannel ChannelOf(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (name == BgSound)
+        {
+            return SoundChannel.Music;
+        }
+
+        return SpokenLines.Contains(name) || IsPraiseVoice(name) ? SoundChannel.Voice : SoundChannel.Sounds;
+    }
+
+    private static bool IsPraiseVoice(string name) =>
+        name.Length > 1 && name[0] == 'A' && int.TryParse(name.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= PraiseVoices;
+
     /// <summary>The clip an object named like a sound plays: "sounds/click" for "click".</summary>
     public static string ClipOf(string name) => "sounds/" + name;
 

@@ -13,6 +13,8 @@ public static class UnlockKeys
     public const string Level4 = "Level 4";
     public const string Level5 = "Level 5";
 
+    public static readonly string[] All = [Level2, Level3, Level4, Level5];
+
     public static bool IsOpen(IPreferences preferences, string key)
     {
         ArgumentNullException.ThrowIfNull(preferences);
@@ -24,5 +26,25 @@ public static class UnlockKeys
     {
         ArgumentNullException.ThrowIfNull(preferences);
         preferences.SetInt(key, 1);
+    }
+
+    /// <summary>Every tile open, as if every level had been finished.</summary>
+    public static void OpenAll(IPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        foreach (var key in All)
+        {
+            preferences.SetInt(key, 1);
+        }
+    }
+
+    /// <summary>Every tile but the first locked again; no other key is touched.</summary>
+    public static void LockAll(IPreferences preferences)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        foreach (var key in All)
+        {
+            preferences.SetInt(key, 0);
+        }
     }
 }

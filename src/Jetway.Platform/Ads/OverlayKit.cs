@@ -80,10 +80,14 @@ internal static class OverlayKit
         return obj;
     }
 
-    public static SceneObject Sound(SceneObject parent, string name, string clip)
+    public static SceneObject Sound(SceneObject parent, string name, string clip, SoundChannel channel)
     {
         var obj = parent.Engine.CreateObject(name, parent);
-        obj.AddComponent<AudioSource>(a => a.Clip = clip);
+        obj.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip;
+            a.Channel = channel;
+        });
         return obj;
     }
 }

@@ -44,6 +44,8 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    public SoundChannel Channel { get; set; }
+
     public float Volume
     {
         get => volume;
@@ -66,7 +68,7 @@ public sealed class AudioSource : Component
             Engine.Audio.Stop(voice);
         }
 
-        voice = Engine.Audio.Play(Clip, volume, Loop);
+        voice = Engine.Audio.Play(Clip, volume, Loop, Channel);
         Engine.Recorder?.Record(RecordKind.SoundPlayed, SceneObject.Name);
     }
 

@@ -47,6 +47,7 @@ public sealed class Engine
         Routines = new RoutineRunner(this);
         SortingLayers = new SortingLayers();
         Screen = services.ScreenSize;
+        Audio = new SoundMixer(services.Audio);
     }
 
     public EngineServices Services { get; }
@@ -72,7 +73,8 @@ public sealed class Engine
 
     public IPreferences Preferences => Services.Preferences;
 
-    public IAudioOutput Audio => Services.Audio;
+    /// <summary>The speakers, through the channel levels a grown-up has chosen.</summary>
+    public SoundMixer Audio { get; }
 
     /// <summary>The advertising SDK; unless a host brings its own, our stand-in drawn inside the view.</summary>
     public IAdsSdk Ads

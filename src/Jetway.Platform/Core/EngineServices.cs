@@ -13,6 +13,8 @@ public sealed class EngineServices
 
     public IUrlOpener Urls { get; init; } = new RefusingUrlOpener();
 
+    public IWindowMode Window { get; init; } = new KeptWindowMode();
+
     /// <summary>Seed of the game's random source.</summary>
     public int Seed { get; init; } = 1;
 

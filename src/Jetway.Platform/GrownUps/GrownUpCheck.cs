@@ -4,38 +4,41 @@ using System.Numerics;
 namespace Jetway.Platform;
 
 /// <summary>
-/// Stands between a child and anything that leads out of the game: two sums with a carry, one after the other,
-/// said aloud as "ask a grown-up", each answered with one of three big cards. Each check draws new sums. A wrong
-/// card or the close button ends it unpassed; either way the check goes and the game goes on.
+/// Stands between a child and anything that leads out of the game or into the grown-ups' settings. A number
+/// from 101 to 999 is written out in words ("six hundred and twenty-eight"), said aloud as "ask a grown-up",
+/// and must be typed on a number pad and sent with OK. The first wrong digit, an OK too early or the close
+/// button ends it unpassed, without a second try; either way the check goes and the game goes on. Tapping at
+/// random has to hit four keys of twelve in a row, so it gets through about once in twenty thousand tries.
 /// </summary>
 public sealed class GrownUpCheck : Component
 {
     public const string RootName = "Grown-up Check";
     public const string QuestionName = "Grown-up Question";
-    public const string AnswerPrefix = "Grown-up Answer ";
+    public const string EntryName = "Grown-up Entry";
+    public const string DigitPrefix = "Grown-up Digit ";
+    public const string OkName = "Grown-up OK";
     public const string CloseName = "Grown-up Close";
     public const string VoiceName = "ask-grown-up";
     public const string VoiceClip = "sounds/ask-grown-up";
+    public const string Title = "Ask a grown-up";
 
     // Above the advertisements and the rating form: it is asked for from the rating form.
     private const int Order = 300;
-    private const int ChoiceCount = 3;
+    private static readonly Vector2 KeySize = new(0.95f, 0.95f);
+    private static readonly Vector2 OkSize = new(1.9f, 1f);
 
-    // Two sums in a row: a child tapping cards at random gets through one time in nine, not one in three.
-    private const int RoundsToPass = 2;
-    private static readonly Vector2 CardSize = new(2f, 1.5f);
-
-    public int first;
-    public int second;
-    public List<int> choices = [];
+    public int number;
+    public string words = "";
+    public string typed = "";
     public Action<bool> answered = null!;
 
     private GamePause? pause;
-    private SceneObject? round;
-    private int roundsPassed;
+    private TextLabel entry = null!;
     private bool finished;
 
-    public int Answer => first + second;
+    public int Answer => number;
+
+    private string AnswerText => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Puts a new check on the view; <paramref name="answered"/> hears once whether it was passed.</summary>
     public static GrownUpCheck Ask(Engine engine, Action<bool> answered)
@@ -47,59 +50,69 @@ public sealed class GrownUpCheck : Component
         var root = OverlayKit.Root(engine, RootName);
         OverlayKit.Cover(root, "Grown-up Veil", "images/veil", Order);
         OverlayKit.Picture(root, "Grown-up Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
-        OverlayKit.Label(root, "Grown-up Title", "Ask a grown-up", new Vector2(-0.4f, 1.75f), 0.6f, 5.5f, Order + 2);
+        OverlayKit.Label(root, "Grown-up Title", Title, new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
 
+        // Hundreds from 1 to 9 and a remainder that is never 0, so every number reads as two or three parts.
+        var drawn = (engine.Random.Range(1, 10) * 100) + engine.Random.Range(1, 100);
         GrownUpCheck? check = null;
-        OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.2f, 2f), new Vector2(1f, 1f), Order + 2, () => check?.Cancel());
-        var voice = OverlayKit.Sound(root, VoiceName, VoiceClip);
+        OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), new Vector2(0.9f, 0.9f), Order + 2, () => check?.Cancel());
+        OverlayKit.Label(root, "Grown-up Prompt", "Type this number:", new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
+        OverlayKit.Label(root, QuestionName, NumberWords.Of(drawn), new Vector2(0f, 0.85f), 0.46f, 7.4f, Order + 2);
+        var entry = OverlayKit.Label(root, EntryName, "", new Vector2(0f, 0.1f), 0.6f, 4f, Order + 2);
+        for (var d = 0; d < 10; d++)
+        {
+            var digit = d;
+            var slot = d == 0 ? 9 : d - 1;
+            var at = new Vector2(-3.2f + (1.08f * (slot % 5)), slot < 5 ? -0.85f : -1.95f);
+            var text = d.ToString(CultureInfo.InvariantCulture);
+            OverlayKit.Button(root, DigitPrefix + text, "images/num-" + text, at, KeySize, Order + 2, () => check?.Type(digit));
+        }
 
-        check = root.AddComponent<GrownUpCheck>(c => c.answered = answered);
+        OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
+        var voice = OverlayKit.Sound(root, VoiceName, VoiceClip, SoundChannel.Voice);
+
+        check = root.AddComponent<GrownUpCheck>(c =>
+        {
+            c.answered = answered;
+            c.number = drawn;
+            c.words = NumberWords.Of(drawn);
+        });
         check.pause = pause;
-        check.NewRound();
+        check.entry = entry;
+        check.ShowTyped();
         voice.Require<AudioSource>().Play();
         return check;
     }
 
-    public void Choose(int value)
+    /// <summary>One key of the pad: the next digit of the number goes on, any other ends the check.</summary>
+    public void Type(int digit)
     {
-        if (value != Answer)
+        if (finished)
+        {
+            return;
+        }
+
+        var next = typed + digit.ToString(CultureInfo.InvariantCulture);
+        if (!AnswerText.StartsWith(next, StringComparison.Ordinal))
         {
             Finish(false);
+            return;
         }
-        else if (++roundsPassed < RoundsToPass)
-        {
-            NewRound();
-        }
-        else
-        {
-            Finish(true);
-        }
+
+        typed = next;
+        ShowTyped();
     }
+
+    /// <summary>OK: passed when the whole number is there.</summary>
+    public void Send() => Finish(typed == AnswerText);
 
     public void Cancel() => Finish(false);
 
-    /// <summary>A fresh sum with its three cards, in place of the last one.</summary>
-    private void NewRound()
+    private void ShowTyped()
     {
-        if (round is not null)
-        {
-            round.SetActive(false);
-            Engine.Destroy(round);
-        }
-
-        // Both numbers from 6 to 9: the sum always carries, which small children cannot yet do in their heads.
-        first = Engine.Random.Range(6, 10);
-        second = Engine.Random.Range(6, 10);
-        choices = Choices(Engine.Random, Answer);
-
-        round = Engine.CreateObject("Grown-up Round", SceneObject);
-        OverlayKit.Label(round, QuestionName, $"{first} + {second} = ?", new Vector2(0f, 0.55f), 1f, 6f, Order + 2);
-        foreach (var (value, i) in choices.Select((v, i) => (v, i)))
-        {
-            var text = value.ToString(CultureInfo.InvariantCulture);
-            var card = OverlayKit.Button(round, AnswerPrefix + text, "images/panel-small", new Vector2(-2.4f + (2.4f * i), -1.15f), CardSize, Order + 2, () => Choose(value));
-            OverlayKit.Label(card, AnswerPrefix + text + " Number", text, new Vector2(0f, -0.05f), 0.9f, CardSize.X, Order + 3);
-        }
+        // A place for every digit still to come, so the grown-up sees how many are wanted.
+        var shown = typed + new string('_', AnswerText.Length - typed.Length);
+        entry.Text = string.Join(' ', shown.ToCharArray());
     }
 
     private void Finish(bool passed)
@@ -113,34 +126,5 @@ public sealed class GrownUpCheck : Component
         Engine.Destroy(SceneObject);
         pause?.Release();
         answered(passed);
-    }
-
-    /// <summary>The answer and two near misses, in a random order.</summary>
-    private static List<int> Choices(GameRandom random, int answer)
-    {
-        var misses = new List<int>();
-        for (var d = -3; d <= 3; d++)
-        {
-            if (d != 0)
-            {
-                misses.Add(answer + d);
-            }
-        }
-
-        var choices = new List<int> { answer };
-        while (choices.Count < ChoiceCount)
-        {
-            var pick = random.Range(0, misses.Count);
-            choices.Add(misses[pick]);
-            misses.RemoveAt(pick);
-        }
-
-        for (var i = choices.Count - 1; i > 0; i--)
-        {
-            var j = random.Range(0, i + 1);
-            (choices[i], choices[j]) = (choices[j], choices[i]);
-        }
-
-        return choices;
     }
 }

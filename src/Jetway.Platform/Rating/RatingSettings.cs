@@ -3,8 +3,11 @@ namespace Jetway.Platform;
 /// <summary>The rating prompt's own settings: when it may ask, and where a good rating is sent.</summary>
 public sealed record RatingSettings
 {
-    /// <summary>The application's package name in the store.</summary>
+    /// <summary>The application's id in the software centre.</summary>
     public string PackageName { get; init; } = "";
+
+    /// <summary>The game's own page, when it has one; it is opened instead of the software centre.</summary>
+    public string StorePage { get; init; } = "";
 
     public string Title { get; init; } = "Do you like this game?";
 

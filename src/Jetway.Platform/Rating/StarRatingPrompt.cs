@@ -81,7 +81,7 @@ public sealed class StarRatingPrompt : IRatingPrompt
 
         if (choice.Button == RatingButton.Send && choice.Stars >= settings.MinStars)
         {
-            GrownUpLink.Open(engine, StoreLink.For(settings.PackageName), closed);
+            GrownUpLink.Open(engine, StoreLink.For(settings.PackageName, settings.StorePage), closed);
             return;
         }
 

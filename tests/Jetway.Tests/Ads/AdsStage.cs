@@ -36,14 +36,23 @@ internal static class AdsStage
 
     public static bool Showing(this HeadlessHost host, string overlay) => host.Engine.Find(overlay) is not null;
 
-    /// <summary>Answers the grown-up check as a grown-up would (every sum right) or as a guess would (the first sum wrong).</summary>
+    /// <summary>Answers the grown-up check as a grown-up would (the number typed and sent) or as a guess would (a wrong first digit).</summary>
     public static void AnswerGrownUpCheck(this HeadlessHost host, bool right)
     {
-        for (var round = 0; round < 5 && host.Showing(GrownUpCheck.RootName); round++)
+        var check = host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>();
+        var digits = check.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!right)
         {
-            var check = host.Find(GrownUpCheck.RootName).Require<GrownUpCheck>();
-            host.Tap(GrownUpCheck.AnswerPrefix + (right ? check.Answer : check.choices.First(c => c != check.Answer)));
+            host.Tap(GrownUpCheck.DigitPrefix + (((digits[0] - '0') + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
         }
+
+        foreach (var digit in digits)
+        {
+            host.Tap(GrownUpCheck.DigitPrefix + digit);
+        }
+
+        host.Tap(GrownUpCheck.OkName);
     }
 
     public static void RunUntilInitialised(this HeadlessHost host) =>

@@ -218,16 +218,17 @@ public class MobAdsNetworkTests
     }
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void RateUs_OpensTheStorePage_OnlyForAGrownUp(bool rightAnswer, bool opened)
+    [InlineData(true, "", "appstream://" + Package)]
+    [InlineData(true, " https://jetway.example/rate ", "https://jetway.example/rate")]
+    [InlineData(false, "", null)]
+    public void RateUs_OpensTheStorePage_OnlyForAGrownUp(bool rightAnswer, string storePage, string? opened)
     {
-        var host = Open();
+        var host = Open(w => w.StorePage = storePage);
 
         Wrapper.RateUs();
         host.AnswerGrownUpCheck(rightAnswer);
 
-        Assert.Equal(opened ? ["market://details?id=" + Package] : [], host.Urls.Opened);
+        Assert.Equal(opened is null ? [] : [opened], host.Urls.Opened);
         Assert.False(host.Showing(GrownUpCheck.RootName));
         Assert.False(host.Engine.GamePaused);
     }

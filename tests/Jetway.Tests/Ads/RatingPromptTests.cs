@@ -47,7 +47,7 @@ public class RatingPromptTests
         host.AnswerGrownUpCheck(rightAnswer);
         host.RunFrames(2);
 
-        Assert.Equal(opened ? ["market://details?id=" + RatingFixture.Package] : [], host.Urls.Opened);
+        Assert.Equal(opened ? ["appstream://" + RatingFixture.Package] : [], host.Urls.Opened);
         Assert.Equal(1, closed.Count);
         Assert.False(host.Showing(GrownUpCheck.RootName));
         Assert.False(host.Engine.GamePaused);
@@ -65,7 +65,7 @@ public class RatingPromptTests
         host.AnswerGrownUpCheck(right: true);
 
         Assert.Equal(1, closed.Count);
-        Assert.Contains(host.Logs, l => l.StartsWith("Could not open 'market://details?id=", StringComparison.Ordinal));
+        Assert.Contains(host.Logs, l => l.StartsWith("Could not open 'appstream://", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -102,43 +102,6 @@ public class RatingPromptTests
 
         Assert.Equal(RatingFixture.Scenery, renderers[0].SceneObject.Name);
         Assert.All(renderers.Skip(1), r => Assert.True(r.SceneObject.IsDescendantOf(host.Find(StarRatingForm.RootName))));
-    }
-
-    [Fact]
-    public void GrownUpCheck_OneRightSum_IsNotEnough_AWrongSecondSumFails()
-    {
-        var host = RatingFixture.Open();
-        bool? passed = null;
-        var check = GrownUpCheck.Ask(host.Engine, p => passed = p);
-
-        host.Tap(GrownUpCheck.AnswerPrefix + check.Answer);
-        Assert.Null(passed);
-        Assert.True(host.Showing(GrownUpCheck.RootName));
-
-        host.AnswerGrownUpCheck(right: false);
-        Assert.False(passed);
-        Assert.False(host.Showing(GrownUpCheck.RootName));
-        Assert.False(host.Engine.GamePaused);
-    }
-
-    [Fact]
-    public void GrownUpCheck_AskedAgain_DrawsANewSum_WithTheAnswerAmongThreeCards()
-    {
-        var host = RatingFixture.Open();
-        var sums = new HashSet<(int, int)>();
-        for (var i = 0; i < 8; i++)
-        {
-            bool? passed = null;
-            var check = GrownUpCheck.Ask(host.Engine, p => passed = p);
-            Assert.Equal(3, check.choices.Distinct().Count());
-            Assert.Contains(check.Answer, check.choices);
-            sums.Add((check.first, check.second));
-
-            host.Tap(GrownUpCheck.CloseName);
-            Assert.False(passed);
-        }
-
-        Assert.True(sums.Count > 1);
     }
 }
 

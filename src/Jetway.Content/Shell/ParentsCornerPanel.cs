@@ -1,0 +1,105 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.SceneKit;
+
+namespace Jetway.Content.Shell;
+
+/// <summary>
+/// The grown-ups' corner of "MainMenu": a small grey cog in the bottom right corner, away from the play
+/// button, and the panel it opens after the grown-up check, with every control big and named in words.
+/// </summary>
+public static class ParentsCornerPanel
+{
+    public const string ParentsButton = "btnParents";
+    public const string Panel = "Parents Panel";
+    public const string MuteButton = "Parents Mute";
+    public const string FullscreenButton = "Parents Fullscreen";
+    public const string RatingButton = "Parents Rating";
+    public const string OpenAllButton = "Parents Open All";
+    public const string StartAgainButton = "Parents Start Again";
+    public const string BackButton = "Parents Back";
+    public const string ConfirmPopup = "Parents Confirm";
+    public const string ConfirmYes = "Parents Confirm Yes";
+    public const string ConfirmNo = "Parents Confirm No";
+    public const string Note = "Parents Note";
+
+    public static readonly Vector3 ParentsButtonAt = new(6.85f, -3.95f, 0f);
+
+    private static readonly string[] StepWords = ["Off", "25%", "50%", "75%", "Full"];
+    private static readonly Vector2 StepSize = new(1f, 0.9f);
+    private static readonly Vector2 SwitchSize = new(1.8f, 0.9f);
+    private static readonly Vector2 WideSize = new(4f, 1f);
+
+    /// <summary>The name of a volume step button, for instance "Parents Music 0" for music off.</summary>
+    public static string StepName(SoundChannel channel, int step) =>
+        "Parents " + channel + " " + step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static ParentsCorner Build(Engine engine, SceneObject host)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(host);
+        var corner = host.AddComponent<ParentsCorner>();
+        corner.btnParents = Button(engine, ParentsButton, "images/btn-parents", ParentsButtonAt, new Vector2(0.9f, 0.9f), corner.btnParentsButton);
+
+        var panel = engine.CreateObject(Panel);
+        Veil(engine, "Parents Veil", 40, panel);
+        Picture(engine, "Parents Board", "images/panel-wide", Vector3.Zero, new Vector2(14.4f, 9.6f), UI, 41, panel);
+        Label(engine, "Parents Title", "For grown-ups", new Vector3(0f, 3.95f, 0f), 0.62f, 8f, UI, 42, panel);
+
+        corner.musicSteps = VolumeRow(engine, panel, corner, SoundChannel.Music, "Music", 2.6f);
+        corner.soundsSteps = VolumeRow(engine, panel, corner, SoundChannel.Sounds, "Sounds", 1.45f);
+        corner.voiceSteps = VolumeRow(engine, panel, corner, SoundChannel.Voice, "Voice", 0.3f);
+        corner.btnMute = Switch(engine, panel, MuteButton, "Mute all", 2.6f, corner.ToggleMute);
+        corner.btnFullscreen = Switch(engine, panel, FullscreenButton, "Fullscreen", 1.45f, corner.ToggleFullscreen);
+        corner.btnRating = Switch(engine, panel, RatingButton, "Ask for a rating", 0.3f, corner.ToggleRating);
+
+        Wide(engine, panel, OpenAllButton, "images/btn-wide", "Open all levels", new Vector3(-4.5f, -1.35f, 0f), corner.OpenAllLevels);
+        Wide(engine, panel, StartAgainButton, "images/btn-wide-red", "Start again", new Vector3(0f, -1.35f, 0f), corner.StartAgain);
+        Wide(engine, panel, BackButton, "images/btn-wide", "Back to the menu", new Vector3(4.5f, -1.35f, 0f), corner.Close);
+        corner.note = Label(engine, Note, "", new Vector3(0f, -2.65f, 0f), 0.4f, 12f, UI, 42, panel).Require<TextLabel>();
+        Label(engine, "Parents Hint", "Every change is kept at once, on this computer.", new Vector3(0f, -3.55f, 0f), 0.3f, 12f, UI, 42, panel);
+        corner.panel = panel;
+        corner.confirmPopup = Confirm(engine, panel, corner);
+        return corner;
+    }
+
+    private static List<SceneObject> VolumeRow(Engine engine, SceneObject panel, ParentsCorner corner, SoundChannel channel, string title, float y)
+    {
+        Label(engine, "Parents " + title + " Label", title, new Vector3(-5.5f, y, 0f), 0.42f, 2.2f, UI, 42, panel);
+        var steps = new List<SceneObject>();
+        for (var i = 0; i < ParentsCorner.Steps.Length; i++)
+        {
+            var step = i;
+            var at = new Vector3(-3.7f + (1.12f * i), y, 0f);
+            var button = Button(engine, StepName(channel, i), ParentsCorner.StepImage, at, StepSize, () => corner.SetVolume(channel, step), UI, 42, panel);
+            Label(engine, StepName(channel, i) + " Words", StepWords[i], at + new Vector3(0f, -0.05f, 0f), 0.3f, StepSize.X, UI, 43, button);
+            steps.Add(button);
+        }
+
+        return steps;
+    }
+
+    private static SceneObject Switch(Engine engine, SceneObject panel, string name, string title, float y, Action toggle)
+    {
+        Label(engine, name + " Label", title, new Vector3(2.9f, y, 0f), 0.38f, 3f, UI, 42, panel);
+        return Button(engine, name, ParentsCorner.OffImage, new Vector3(5.5f, y, 0f), SwitchSize, toggle, UI, 42, panel);
+    }
+
+    private static void Wide(Engine engine, SceneObject panel, string name, string image, string words, Vector3 at, Action onClick)
+    {
+        var button = Button(engine, name, image, at, WideSize, onClick, UI, 42, panel);
+        Label(engine, name + " Words", words, at + new Vector3(0f, -0.05f, 0f), 0.4f, WideSize.X - 0.2f, UI, 43, button, Color.White);
+    }
+
+    private static SceneObject Confirm(Engine engine, SceneObject panel, ParentsCorner corner)
+    {
+        var popup = engine.CreateObject(ConfirmPopup, panel);
+        Veil(engine, "Parents Confirm Veil", 50, popup);
+        Picture(engine, "Parents Confirm Panel", "images/panel-small", Vector3.Zero, new Vector2(7f, 4.4f), UI, 51, popup);
+        Label(engine, "Parents Confirm Question", "Start again?\nEvery level but the first is locked.", new Vector3(0f, 0.95f, 0f), 0.42f, 6.4f, UI, 52, popup);
+        Button(engine, ConfirmYes, "images/btn-yes", new Vector3(-1.4f, -0.75f, 0f), new Vector2(1.8f, 1.35f), corner.ConfirmStartAgain, UI, 52, popup);
+        Button(engine, ConfirmNo, "images/btn-no", new Vector3(1.4f, -0.75f, 0f), new Vector2(1.8f, 1.35f), corner.CancelStartAgain, UI, 52, popup);
+        return popup;
+    }
+}

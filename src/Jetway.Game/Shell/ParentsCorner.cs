@@ -1,0 +1,150 @@
+using Jetway.Platform;
+
+namespace Jetway.Game.Shell;
+
+/// <summary>
+/// The grown-ups' corner on the title screen: a small button that opens, after the grown-up check, a panel of
+/// big controls. The volumes of music, sounds and voice go in five steps from off to full and are heard at
+/// once; mute, fullscreen and the rating prompt switch on and off; every level can be opened, or all of them
+/// locked again after a second question. Everything is kept through the preferences at once.
+/// </summary>
+public sealed class ParentsCorner : Component
+{
+    /// <summary>The five volume steps, off to full.</summary>
+    public static readonly int[] Steps = [0, 25, 50, 75, 100];
+
+    public const string OnImage = "images/btn-on";
+    public const string OffImage = "images/btn-off";
+    public const string StepImage = "images/btn-step";
+    public const string StepOnImage = "images/btn-step-on";
+
+    public SceneObject btnParents = null!;
+    public SceneObject panel = null!;
+    public SceneObject confirmPopup = null!;
+    public List<SceneObject> musicSteps = [];
+    public List<SceneObject> soundsSteps = [];
+    public List<SceneObject> voiceSteps = [];
+    public SceneObject btnMute = null!;
+    public SceneObject btnFullscreen = null!;
+    public SceneObject btnRating = null!;
+    public TextLabel note = null!;
+
+    private bool checking;
+
+    public bool IsOpen => panel.ActiveSelf;
+
+    private IPreferences Preferences => Engine.Preferences;
+
+    /// <summary>The small button: the grown-up check first, the panel only if it is passed.</summary>
+    public void btnParentsButton()
+    {
+        if (checking || IsOpen)
+        {
+            return;
+        }
+
+        checking = true;
+        GrownUpCheck.Ask(Engine, passed =>
+        {
+            checking = false;
+            if (passed)
+            {
+                Open();
+            }
+        });
+    }
+
+    public void Close()
+    {
+        confirmPopup.SetActive(false);
+        panel.SetActive(false);
+        btnParents.SetActive(true);
+        MobAdsNetwork.instance?.showBanner();
+    }
+
+    /// <summary>A volume step: <paramref name="step"/> 0 is off, 4 is full.</summary>
+    public void SetVolume(SoundChannel channel, int step)
+    {
+        ParentsSettings.SetVolume(Preferences, channel, Steps[Math.Clamp(step, 0, Steps.Length - 1)]);
+        ParentsSettings.ApplySound(Engine);
+        Refresh();
+    }
+
+    public void ToggleMute()
+    {
+        ParentsSettings.SetFlag(Preferences, ParentsSettings.MuteKey, !ParentsSettings.Muted(Preferences));
+        ParentsSettings.ApplySound(Engine);
+        Refresh();
+    }
+
+    public void ToggleFullscreen()
+    {
+        var on = !ParentsSettings.Fullscreen(Preferences);
+        ParentsSettings.SetFlag(Preferences, ParentsSettings.FullscreenKey, on);
+        Engine.Services.Window.Fullscreen = on;
+        Refresh();
+    }
+
+    public void ToggleRating()
+    {
+        ParentsSettings.SetFlag(Preferences, ParentsSettings.RatingKey, !ParentsSettings.AskForRating(Preferences));
+        Refresh();
+    }
+
+    public void OpenAllLevels()
+    {
+        UnlockKeys.OpenAll(Preferences);
+        note.Text = "Every level is open.";
+    }
+
+    /// <summary>"Start again" only asks; <see cref="ConfirmStartAgain"/> locks the levels.</summary>
+    public void StartAgain() => confirmPopup.SetActive(true);
+
+    public void ConfirmStartAgain()
+    {
+        UnlockKeys.LockAll(Preferences);
+        confirmPopup.SetActive(false);
+        note.Text = "The levels are locked again, as on the first day.";
+    }
+
+    public void CancelStartAgain() => confirmPopup.SetActive(false);
+
+    protected override void OnStart()
+    {
+        panel.SetActive(false);
+        confirmPopup.SetActive(false);
+    }
+
+    private void Open()
+    {
+        note.Text = "";
+        panel.SetActive(true);
+        btnParents.SetActive(false);
+        MobAdsNetwork.instance?.HideBanner();
+        Refresh();
+    }
+
+    /// <summary>Shows the stored settings on the controls.</summary>
+    private void Refresh()
+    {
+        ShowSteps(musicSteps, SoundChannel.Music);
+        ShowSteps(soundsSteps, SoundChannel.Sounds);
+        ShowSteps(voiceSteps, SoundChannel.Voice);
+        ShowSwitch(btnMute, ParentsSettings.Muted(Preferences));
+        ShowSwitch(btnFullscreen, ParentsSettings.Fullscreen(Preferences));
+        ShowSwitch(btnRating, ParentsSettings.AskForRating(Preferences));
+    }
+
+    private void ShowSteps(List<SceneObject> steps, SoundChannel channel)
+    {
+        // A volume written by hand between two steps lights the nearer one.
+        var volume = ParentsSettings.Volume(Preferences, channel);
+        var chosen = (int)MathF.Round(volume / 25f, MidpointRounding.AwayFromZero);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i].Require<Sprite>().Image = i == chosen ? StepOnImage : StepImage;
+        }
+    }
+
+    private static void ShowSwitch(SceneObject button, bool on) => button.Require<Sprite>().Image = on ? OnImage : OffImage;
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+
+namespace Jetway.Tests.Ads;
+
+public class GrownUpCheckTests
+{
+    public enum Way
+    {
+        Right,
+        WrongFirstDigit,
+        WrongLastDigit,
+        OkTooEarly,
+        Close,
+    }
+
+    [Theory]
+    [InlineData(Way.Right, true)]
+    [InlineData(Way.WrongFirstDigit, false)]
+    [InlineData(Way.WrongLastDigit, false)]
+    [InlineData(Way.OkTooEarly, false)]
+    [InlineData(Way.Close, false)]
+    public void ACheck_IsPassedOnlyByTheWholeNumberAndOk_AndAnyMistakeEndsItAtOnce(Way way, bool pass)
+    {
+        var host = Stage();
+        bool? passed = null;
+        var answers = 0;
+        var check = GrownUpCheck.Ask(host.Engine, p =>
+        {
+            passed = p;
+            answers++;
+        });
+        var digits = check.Answer.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(NumberWords.Of(check.Answer), host.Find(GrownUpCheck.QuestionName).Require<TextLabel>().Text);
+        Assert.Equal("_ _ _", host.Find(GrownUpCheck.EntryName).Require<TextLabel>().Text);
+        Assert.True(host.Engine.GamePaused);
+        Assert.Contains(GrownUpCheck.VoiceName, host.SoundsPlayed);
+        Assert.Equal(SoundChannel.Voice, host.Find(GrownUpCheck.VoiceName).Require<AudioSource>().Channel);
+
+        switch (way)
+        {
+            case Way.Right:
+                TapDigits(host, digits);
+                host.Tap(GrownUpCheck.OkName);
+                break;
+            case Way.WrongFirstDigit:
+                TapDigits(host, Other(digits[0]).ToString());
+                break;
+            case Way.WrongLastDigit:
+                TapDigits(host, digits[..2]);
+                Assert.Equal($"{digits[0]} {digits[1]} _", host.Find(GrownUpCheck.EntryName).Require<TextLabel>().Text);
+                TapDigits(host, Other(digits[2]).ToString());
+                break;
+            case Way.OkTooEarly:
+                TapDigits(host, digits[..2]);
+                host.Tap(GrownUpCheck.OkName);
+                break;
+            case Way.Close:
+                host.Tap(GrownUpCheck.CloseName);
+                break;
+        }
+
+        Assert.Equal(pass, passed);
+        Assert.Equal(1, answers);
+        host.RunFrames(1);
+        Assert.Null(host.Engine.Find(GrownUpCheck.RootName));
+        Assert.False(host.Engine.GamePaused);
+    }
+
+    [Fact]
+    public void RandomTaps_OverTheCheck_PassAtMostOnceInAThousand_AndEachCheckDrawsItsOwnNumber()
+    {
+        const int Tries = 20_000;
+        var host = Stage();
+        var random = new Random(12345);
+        var passes = 0;
+        var numbers = new HashSet<int>();
+        for (var i = 0; i < Tries; i++)
+        {
+            bool? passed = null;
+            var check = GrownUpCheck.Ask(host.Engine, p => passed = p);
+            numbers.Add(check.Answer);
+            Assert.InRange(check.Answer, 101, 999);
+
+            // A child tapping anywhere on the panel, keys and gaps alike, until the check goes away.
+            for (var tap = 0; passed is null && tap < 500; tap++)
+            {
+                host.Tap(new Vector3((random.NextSingle() - 0.5f) * 8f, (random.NextSingle() - 0.5f) * 5.6f, 0f));
+            }
+
+            Assert.NotNull(passed);
+            passes += passed == true ? 1 : 0;
+            host.RunFrames(1);
+        }
+
+        Assert.True(passes * 1000 <= Tries, $"{passes} of {Tries} random tries passed");
+        Assert.True(numbers.Count > 500, $"only {numbers.Count} different numbers");
+    }
+
+    [Theory]
+    [InlineData(7, "seven")]
+    [InlineData(13, "thirteen")]
+    [InlineData(40, "forty")]
+    [InlineData(47, "forty-seven")]
+    [InlineData(300, "three hundred")]
+    [InlineData(105, "one hundred and five")]
+    [InlineData(628, "six hundred and twenty-eight")]
+    [InlineData(919, "nine hundred and nineteen")]
+    [InlineData(999, "nine hundred and ninety-nine")]
+    public void NumberWords_ReadAsAGrownUpWouldSayThem(int number, string words) => Assert.Equal(words, NumberWords.Of(number));
+
+    private static void TapDigits(HeadlessHost host, string digits)
+    {
+        foreach (var digit in digits)
+        {
+            host.Tap(GrownUpCheck.DigitPrefix + digit);
+        }
+    }
+
+    private static char Other(char digit) => (char)('0' + (((digit - '0') + 1) % 10));
+
+    private static HeadlessHost Stage()
+    {
+        var host = new HeadlessHost(engine => engine.RegisterScene("Check Stage", e =>
+        {
+            var camera = e.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.LocalPosition = new Vector3(0f, 0f, -10f);
+            camera.AddComponent<Camera>();
+        }));
+        host.Start("Check Stage");
+        host.RunFrames(1);
+        return host;
+    }
+}
