@@ -23,15 +23,22 @@ public static class GameScenes
         engine.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         engine.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         engine.RegisterScene(LoadingScreenScene.Name, LoadingScreenScene.Build);
-        engine.RegisterScene(SceneNames.SecurityChecking, Levels.Security.SecurityCheckingScene.Build);
-        engine.RegisterScene(SceneNames.BagSorting, Levels.Security.BagSortingScene.Build);
-        engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Levels.CheckIn.PassportScene.Build);
-        engine.RegisterScene(Levels.Cabin.SortTrashAndToysScene.Name, Levels.Cabin.SortTrashAndToysScene.Build);
-        engine.RegisterScene(Levels.Cabin.PlaneInteriorScene.Name, Levels.Cabin.PlaneInteriorScene.Build);
-        engine.RegisterScene(Levels.Cabin.DodgePlaneScene.Name, Levels.Cabin.DodgePlaneScene.Build);
-        engine.RegisterScene(Levels.Hangar.HangerCleanScene.Name, Levels.Hangar.HangerCleanScene.Build);
-        engine.RegisterScene(Levels.Baggage.BagsReceivingScene.Name, Levels.Baggage.BagsReceivingScene.Build);
+        engine.RegisterScene(SceneNames.SecurityChecking, Level(Levels.Security.SecurityCheckingScene.Build));
+        engine.RegisterScene(SceneNames.BagSorting, Level(Levels.Security.BagSortingScene.Build));
+        engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Level(Levels.CheckIn.PassportScene.Build));
+        engine.RegisterScene(Levels.Cabin.SortTrashAndToysScene.Name, Level(Levels.Cabin.SortTrashAndToysScene.Build));
+        engine.RegisterScene(Levels.Cabin.PlaneInteriorScene.Name, Level(Levels.Cabin.PlaneInteriorScene.Build));
+        engine.RegisterScene(Levels.Cabin.DodgePlaneScene.Name, Level(Levels.Cabin.DodgePlaneScene.Build));
+        engine.RegisterScene(Levels.Hangar.HangerCleanScene.Name, Level(Levels.Hangar.HangerCleanScene.Build));
+        engine.RegisterScene(Levels.Baggage.BagsReceivingScene.Name, Level(Levels.Baggage.BagsReceivingScene.Build));
     }
+
+    /// <summary>The level scenes: the level's own content, and its way out.</summary>
+    public static readonly string[] LevelScenes =
+    [
+        SceneNames.PassportScene, SceneNames.SecurityChecking, SceneNames.BagSorting, SceneNames.HangerClean,
+        SceneNames.SortTrashAndToys, SceneNames.PlaneInterior, SceneNames.DodgePlane, SceneNames.BagsReceiving,
+    ];
 
     /// <summary>
     /// Opens <paramref name="scene"/> as if the game had come to it from the title screen: the advertising
@@ -44,4 +51,10 @@ public static class GameScenes
         KeptObjects.Build(engine);
         engine.LoadSceneNow(scene);
     }
+
+    private static Action<Engine> Level(Action<Engine> build) => engine =>
+    {
+        build(engine);
+        SceneKit.HomeButton(engine);
+    };
 }

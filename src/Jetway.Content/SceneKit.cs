@@ -101,6 +101,28 @@ public static class SceneKit
         return obj;
     }
 
+    public const string HomeButtonName = "btnHome";
+
+    /// <summary>Where the home button sits in every level, from the middle of the view: the top left corner.</summary>
+    public static readonly Vector2 HomeButtonOffset = new(-6.8f, 4.25f);
+
+    public static readonly Vector2 HomeButtonSize = new(1f, 1f);
+
+    /// <summary>
+    /// The level's way out: a house button in the top left corner of the view (it goes where the camera goes)
+    /// that, like the back key, leads back to choosing a level.
+    /// </summary>
+    public static LevelExit HomeButton(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var camera = engine.MainCamera?.SceneObject ?? throw new InvalidOperationException("A level needs its main camera before its home button.");
+        var exit = camera.AddComponent<LevelExit>();
+        var home = Button(engine, HomeButtonName, "images/btn-home", Vector3.Zero, HomeButtonSize, exit.btnHomeButton, UI, 90, camera);
+        home.LocalPosition = new Vector3(HomeButtonOffset, -camera.LocalPosition.Z);
+        exit.btnHome = home;
+        return exit;
+    }
+
     /// <summary>A 40 % dark veil over the whole view that also keeps taps from reaching what is under a panel.</summary>
     public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null)
     {

@@ -41,6 +41,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             stats.FrameStarted(frameStart);
             pump.Poll();
             HandleWindowKeys(pump);
+            (engine.Services.Window as DesktopWindowMode)?.Follow();
             engine.Screen = WindowSize();
 
             var dt = (float)Math.Min(Stopwatch.GetElapsedTime(lastStep, frameStart).TotalSeconds, LongestStep);
@@ -113,13 +114,13 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         return due;
     }
 
-    private static void HandleWindowKeys(InputPump pump)
+    private void HandleWindowKeys(InputPump pump)
     {
         foreach (var key in pump.WindowKeys)
         {
             if (key == KeyboardKey.F11)
             {
-                Raylib.ToggleBorderlessWindowed();
+                engine.Services.Window.Fullscreen = !engine.Services.Window.Fullscreen;
             }
         }
 

@@ -38,6 +38,7 @@ internal static class Program
         try
         {
             var watcher = new SceneLoadWatcher();
+            var window = new DesktopWindowMode { Fullscreen = options.Fullscreen };
             var engine = new Engine(new EngineServices
             {
                 Preferences = new JsonFilePreferences(options.PrefsPath ?? DesktopPaths.Preferences, log),
@@ -45,6 +46,7 @@ internal static class Program
                 Log = log,
                 Network = options.Network is { } forced ? new FixedNetwork(forced) : new SystemNetwork(),
                 Urls = new DesktopUrlOpener(),
+                Window = window,
                 Seed = options.Seed ?? Random.Shared.Next(),
                 ScreenSize = new(options.WindowWidth, options.WindowHeight),
             })
@@ -83,10 +85,7 @@ internal static class Program
                 // Escape is the device's back key here; leaving is the game's own choice, through its exit popup.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(320, 240);
-                if (options.Fullscreen)
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
+                window.Follow();
 
                 return new GameWindow(engine, options, catalogue, watcher, Console.Error).Run(audio);
             }

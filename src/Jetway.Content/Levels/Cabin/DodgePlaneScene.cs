@@ -37,7 +37,8 @@ public static class DodgePlaneScene
 
     private static readonly Vector2 PlaneSize = new(2.4f, 1.2f);
     private const float ButtonX = 31.1f;
-    private const float BarLeft = 17.8f;
+    // Starts clear of the home button in the top left corner.
+    private const float BarLeft = 18.9f;
     private const float BarY = 3.45f;
 
     public static void Build(Engine engine)

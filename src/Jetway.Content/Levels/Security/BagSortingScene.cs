@@ -89,7 +89,8 @@ public static class BagSortingScene
         Picture(engine, "Intro Bin", "images/bin-red-backpack", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
 
         var score = engine.CreateObject("Score");
-        score.LocalPosition = new Vector3(-5.4f, 4.15f, 0);
+        // Right of the home button in the top left corner.
+        score.LocalPosition = new Vector3(-4.2f, 4.15f, 0);
         var scoreText = score.AddComponent<TextLabel>(t =>
         {
             t.Text = "0";

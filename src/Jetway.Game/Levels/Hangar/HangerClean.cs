@@ -43,8 +43,16 @@ public sealed class HangerClean : Component
         CameraAspect.Set(Engine);
         MobAdsNetwork.instance?.HideBanner();
 
-        // The prompt answers in every case, shown or not, and its answer opens the first tool.
-        Engine.Rating.ShowIfAllowed(afterRateUs);
+        // The prompt answers in every case, shown or not, and its answer opens the first tool. A grown-up who
+        // has turned rating off never sees it: the first tool opens straight away.
+        if (ParentsSettings.AskForRating(Engine.Preferences))
+        {
+            Engine.Rating.ShowIfAllowed(afterRateUs);
+        }
+        else
+        {
+            afterRateUs();
+        }
     }
 
     public void afterRateUs() => Open(btnShower);

@@ -1,0 +1,73 @@
+using Jetway.Content;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+
+namespace Jetway.Tests.Shell;
+
+[Collection(ShellStatics.Name)]
+public class LevelExitTests
+{
+    public static TheoryData<string, bool> LevelsAndWays()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var scene in GameScenes.LevelScenes)
+        {
+            data.Add(scene, true);
+            data.Add(scene, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndWays))]
+    public void HomeOrBack_InEveryLevel_LeadsToTheLevelSelection_StoringNothing(string scene, bool byButton)
+    {
+        var host = ShellRun.Open(scene);
+
+        // A little way into the level, part of it done.
+        host.RunFor(6f);
+        BagSorting.score = 7;
+        var keys = Snapshot(host.Preferences);
+        var home = host.Find(SceneKit.HomeButtonName);
+        var view = host.Engine.MainCamera!.SceneObject.Position;
+        Assert.Equal(view.X + SceneKit.HomeButtonOffset.X, home.Position.X, 3);
+        Assert.Equal(view.Y + SceneKit.HomeButtonOffset.Y, home.Position.Y, 3);
+
+        if (byButton)
+        {
+            host.Tap(SceneKit.HomeButtonName);
+        }
+        else
+        {
+            host.PressBack();
+        }
+
+        host.RunFrames(1);
+        Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        Assert.Equal(0, BagSorting.score);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 10f, "the level selection");
+        Assert.Equal(keys, Snapshot(host.Preferences));
+    }
+
+    [Fact]
+    public void BackKey_WhileAnOverlayHoldsTheGame_WaitsForIt()
+    {
+        var host = ShellRun.Open(SceneNames.PassportScene);
+        GrownUpCheck.Ask(host.Engine, _ => { });
+
+        host.PressBack();
+        host.RunFrames(1);
+        Assert.Equal(SceneNames.PassportScene, host.Engine.SceneName);
+
+        host.Tap(GrownUpCheck.CloseName);
+        host.PressBack();
+        host.RunFrames(1);
+        Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
+    }
+
+    private static Dictionary<string, int> Snapshot(IPreferences preferences) => new(((MemoryPreferences)preferences).Values);
+}
