@@ -17,7 +17,7 @@ public sealed class GameProcess : IDisposable
     private readonly StringBuilder error = new();
     private readonly string display;
 
-    private GameProcess(string display, IEnumerable<string> args)
+    private GameProcess(string display, IEnumerable<string> args, string? prefs = null)
     {
         this.display = display;
         Folder = Directory.CreateTempSubdirectory("jetway-window-").FullName;
@@ -30,7 +30,7 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(ProgramPath);
-        foreach (var arg in new[] { "--mute", "--prefs", Path.Combine(Folder, "prefs.json"), "--log", LogPath, "--inspect", InspectPath }.Concat(args))
+        foreach (var arg in new[] { "--mute", "--prefs", prefs ?? Path.Combine(Folder, "prefs.json"), "--log", LogPath, "--inspect", InspectPath }.Concat(args))
         {
             start.ArgumentList.Add(arg);
         }
@@ -91,6 +91,14 @@ public sealed class GameProcess : IDisposable
         ArgumentNullException.ThrowIfNull(display);
         Assert.True(File.Exists(ProgramPath), $"The desktop program is not built: no {ProgramPath}.");
         return new GameProcess(display.Name, args);
+    }
+
+    /// <summary>Starts the program on a preferences file of the test's own, to be kept from one run to the next.</summary>
+    public static GameProcess StartWithPreferences(XDisplay display, string prefsPath, params string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        Assert.True(File.Exists(ProgramPath), $"The desktop program is not built: no {ProgramPath}.");
+        return new GameProcess(display.Name, args, prefsPath);
     }
 
     /// <summary>Waits for the program to end by itself and returns its exit code.</summary>

@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Jetway.Tests.Window;
+
+/// <summary>The grown-ups' corner in the real program: opened through the check, a setting changed, and the game started again with it.</summary>
+[Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class ParentsCornerWindowTests(XDisplay display)
+{
+    private const string StepOn = "images/btn-step-on";
+    private const string SwitchOff = "images/btn-off";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+    private static readonly string Shots = Path.Combine(Path.GetTempPath(), "jetway-window", "parents");
+
+    [WindowFact(NeedsXdotool = true)]
+    public void Corner_MusicOffRatingOffAllLevelsOpen_AreThereOnTheNextStart()
+    {
+        Directory.CreateDirectory(Shots);
+        var folder = Directory.CreateTempSubdirectory("jetway-parents-");
+        var prefs = Path.Combine(folder.FullName, "prefs.json");
+        try
+        {
+            using (var first = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--seed", "3"))
+            {
+                OpenCorner(first);
+                first.Tap("Parents Music 0");
+                first.Tap("Parents Rating");
+                first.Tap("Parents Open All");
+                first.WaitForSnapshot(
+                    s => Image(s, "Parents Music 0") == StepOn && Image(s, "Parents Rating") == SwitchOff && Text(s, "Parents Note") != "",
+                    Patience,
+                    "the music off, the rating off and the levels open").Dispose();
+                display.Screenshot(Path.Combine(Shots, "corner.png"));
+                Assert.Equal(0, first.Stop());
+            }
+
+            using var kept = JsonDocument.Parse(File.ReadAllText(prefs));
+            Assert.Equal(0, kept.RootElement.GetProperty("parents.music").GetInt32());
+            Assert.Equal(0, kept.RootElement.GetProperty("parents.rating").GetInt32());
+
+            using var again = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--seed", "4");
+            OpenCorner(again);
+            using (var shown = again.WaitForSnapshot(s => Image(s, "Parents Music 4") is not null, Patience, "the corner's controls"))
+            {
+                Assert.Equal(StepOn, Image(shown, "Parents Music 0"));
+                Assert.Equal(StepOn, Image(shown, "Parents Sounds 4"));
+                Assert.Equal(SwitchOff, Image(shown, "Parents Rating"));
+            }
+
+            again.Tap("Parents Back");
+            again.WaitForSnapshot(s => Present(s, "btnPlay"), Patience, "the menu back").Dispose();
+            again.Tap("btnPlay");
+            using var levels = again.WaitForSnapshot(s => Present(s, "bagsReceiving"), Patience, "the level selection with every tile open");
+            Assert.Null(GameProcess.FindObject(levels, "lockBagsReceive"));
+            display.Screenshot(Path.Combine(Shots, "levels-open.png"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void OpenCorner(GameProcess game)
+    {
+        game.WaitForSnapshot(s => Present(s, "btnParents"), Patience, "the grown-ups' button").Dispose();
+        game.Tap("btnParents");
+        int number;
+        using (var check = game.WaitForSnapshot(s => GameProcess.Field(s, "Grown-up Check", "GrownUpCheck", "number") is not null, Patience, "the grown-up check"))
+        {
+            number = GameProcess.Field(check, "Grown-up Check", "GrownUpCheck", "number")!.Value.GetInt32();
+        }
+
+        foreach (var digit in number.ToString(CultureInfo.InvariantCulture))
+        {
+            game.Tap("Grown-up Digit " + digit);
+        }
+
+        game.Tap("Grown-up OK");
+        game.WaitForSnapshot(s => Present(s, "Parents Back"), Patience, "the grown-ups' corner open").Dispose();
+    }
+
+    private static bool Present(JsonDocument snapshot, string name) =>
+        GameProcess.FindObject(snapshot, name) is { } obj
+        && obj.GetProperty("colliders").EnumerateArray().Any(c => c.GetProperty("present").GetBoolean());
+
+    private static string? Image(JsonDocument snapshot, string name) =>
+        GameProcess.Field(snapshot, name, "Sprite", "Image")?.GetString();
+
+    private static string? Text(JsonDocument snapshot, string name) =>
+        GameProcess.Field(snapshot, name, "TextLabel", "Text")?.GetString();
+}
