@@ -6,9 +6,9 @@ namespace Jetway.Platform;
 /// <summary>
 /// Stands between a child and anything that leads out of the game or into the grown-ups' settings. A number
 /// from 101 to 999 is written out in words ("six hundred and twenty-eight"), said aloud as "ask a grown-up",
-/// and must be typed on a number pad and sent with OK. The first wrong digit, an OK too early or the close
-/// button ends it unpassed, without a second try; either way the check goes and the game goes on. Tapping at
-/// random has to hit four keys of twelve in a row, so it gets through about once in twenty thousand tries.
+/// and must be typed on a number pad and sent with OK. The first wrong digit, an OK too early, the close button
+/// or the back key ends it unpassed, without a second try; either way the check goes and the game goes on.
+/// Tapping at random has to hit four keys of twelve in a row, so it gets through about once in twenty thousand tries.
 /// </summary>
 public sealed class GrownUpCheck : Component
 {
@@ -107,6 +107,15 @@ public sealed class GrownUpCheck : Component
     public void Send() => Finish(typed == AnswerText);
 
     public void Cancel() => Finish(false);
+
+    // The back key is a way out too; the game under the check stands still and does not see it.
+    protected internal override void OnFrame()
+    {
+        if (Engine.Input.BackPressed)
+        {
+            Cancel();
+        }
+    }
 
     private void ShowTyped()
     {

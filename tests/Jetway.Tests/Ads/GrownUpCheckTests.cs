@@ -14,6 +14,7 @@ public class GrownUpCheckTests
         WrongLastDigit,
         OkTooEarly,
         Close,
+        BackKey,
     }
 
     [Theory]
@@ -22,6 +23,7 @@ public class GrownUpCheckTests
     [InlineData(Way.WrongLastDigit, false)]
     [InlineData(Way.OkTooEarly, false)]
     [InlineData(Way.Close, false)]
+    [InlineData(Way.BackKey, false)]
     public void ACheck_IsPassedOnlyByTheWholeNumberAndOk_AndAnyMistakeEndsItAtOnce(Way way, bool pass)
     {
         var host = Stage();
@@ -59,6 +61,9 @@ public class GrownUpCheckTests
                 break;
             case Way.Close:
                 host.Tap(GrownUpCheck.CloseName);
+                break;
+            case Way.BackKey:
+                host.PressBack();
                 break;
         }
 

@@ -51,6 +51,21 @@ public class SceneContentTests
         Assert.Empty(tooSmall);
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySound_FollowsItsChannel_TheMusicItsOwn_EverySpokenLineTheVoice(string scene)
+    {
+        string[] spoken = ["letsplay", "vocal", "airport-announcement", .. Enumerable.Range(1, 13).Select(i => "A" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+        var host = ShellRun.Open(scene);
+
+        foreach (var source in host.Engine.Objects.Select(o => o.GetComponent<AudioSource>()).OfType<AudioSource>())
+        {
+            var name = source.SceneObject.Name;
+            var expected = name == Sounds.BgSound ? SoundChannel.Music : spoken.Contains(name) ? SoundChannel.Voice : SoundChannel.Sounds;
+            Assert.True(expected == source.Channel, $"\"{name}\" plays on {source.Channel}, not {expected}");
+        }
+    }
+
     [Fact]
     public void FirstScene_CarriesTheAdvertisingWrapperAndTheMusic()
     {

@@ -54,16 +54,18 @@ public class LevelExitTests
     }
 
     [Fact]
-    public void BackKey_WhileAnOverlayHoldsTheGame_WaitsForIt()
+    public void BackKey_WhileTheGrownUpCheckIsUp_ClosesOnlyTheCheck_AndThenLeaves()
     {
         var host = ShellRun.Open(SceneNames.PassportScene);
-        GrownUpCheck.Ask(host.Engine, _ => { });
+        bool? passed = null;
+        GrownUpCheck.Ask(host.Engine, p => passed = p);
 
         host.PressBack();
         host.RunFrames(1);
+        Assert.False(passed);
+        Assert.Null(host.Engine.Find(GrownUpCheck.RootName));
         Assert.Equal(SceneNames.PassportScene, host.Engine.SceneName);
 
-        host.Tap(GrownUpCheck.CloseName);
         host.PressBack();
         host.RunFrames(1);
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
