@@ -79,7 +79,8 @@ public sealed class ParentsCorner : Component
 
     public void ToggleFullscreen()
     {
-        var on = !ParentsSettings.Fullscreen(Preferences);
+        // The switch follows the window as it is, which F11 or the command line may have changed.
+        var on = !Engine.Services.Window.Fullscreen;
         ParentsSettings.SetFlag(Preferences, ParentsSettings.FullscreenKey, on);
         Engine.Services.Window.Fullscreen = on;
         Refresh();
@@ -131,7 +132,7 @@ public sealed class ParentsCorner : Component
         ShowSteps(soundsSteps, SoundChannel.Sounds);
         ShowSteps(voiceSteps, SoundChannel.Voice);
         ShowSwitch(btnMute, ParentsSettings.Muted(Preferences));
-        ShowSwitch(btnFullscreen, ParentsSettings.Fullscreen(Preferences));
+        ShowSwitch(btnFullscreen, Engine.Services.Window.Fullscreen);
         ShowSwitch(btnRating, ParentsSettings.AskForRating(Preferences));
     }
 

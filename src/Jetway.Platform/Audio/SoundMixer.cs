@@ -7,6 +7,9 @@ namespace Jetway.Platform;
 /// </summary>
 public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
 {
+    // Sounds that end by themselves are only forgotten now and then, so the list stays short however long the run.
+    private const int ForgetEndedAbove = 64;
+
     private readonly float[] levels = [1f, 1f, 1f];
     private readonly Dictionary<int, (float Volume, SoundChannel Channel)> live = [];
     private bool muted;
@@ -43,6 +46,11 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
             return Voice.None;
         }
 
+        if (live.Count > ForgetEndedAbove)
+        {
+            ForgetEnded();
+        }
+
         var voice = output.Play(clip, heard, loop);
         if (voice != Voice.None)
         {
@@ -75,17 +83,21 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
 
     private void ApplyToLive(SoundChannel? only)
     {
-        foreach (var (id, entry) in live.ToList())
+        ForgetEnded();
+        foreach (var (id, entry) in live)
         {
-            var voice = new Voice(id);
-            if (!output.IsPlaying(voice))
+            if (only is null || only == entry.Channel)
             {
-                live.Remove(id);
+                output.SetVolume(new Voice(id), Heard(entry.Volume, entry.Channel));
             }
-            else if (only is null || only == entry.Channel)
-            {
-                output.SetVolume(voice, Heard(entry.Volume, entry.Channel));
-            }
+        }
+    }
+
+    private void ForgetEnded()
+    {
+        foreach (var id in live.Keys.Where(id => !output.IsPlaying(new Voice(id))).ToList())
+        {
+            live.Remove(id);
         }
     }
 }
