@@ -16,15 +16,30 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
 
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+    private readonly HashSet<(AssetKind, string)> damaged = [];
     private Texture2D? softDot;
+
+    /// <summary>Told once about each file found damaged; it is then drawn as nothing.</summary>
+    public Action<string>? Report { get; init; }
 
     public Texture2D Texture(string name)
     {
         if (!textures.TryGetValue(name, out var texture))
         {
+            if (Rejected(AssetKind.Image, name))
+            {
+                return default;
+            }
+
             var image = Raylib.LoadImage(catalogue.PathOf(AssetKind.Image, name));
             texture = Smooth(ref image);
             Raylib.UnloadImage(image);
+            if (texture.Id == 0 && catalogue.Exists(AssetKind.Image, name))
+            {
+                Reject(AssetKind.Image, name, $"damaged image '{name}': {catalogue.PathOf(AssetKind.Image, name)}: could not be decoded");
+                return default;
+            }
+
             textures[name] = texture;
         }
 
@@ -35,6 +50,11 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     {
         if (!fonts.TryGetValue(name, out var font))
         {
+            if (Rejected(AssetKind.Font, name))
+            {
+                return default;
+            }
+
             font = Raylib.LoadFontEx(catalogue.PathOf(AssetKind.Font, name), FontPixels, Codepoints, Codepoints.Length);
             if (font.Texture.Id != 0)
             {
@@ -48,6 +68,29 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         }
 
         return font;
+    }
+
+    /// <summary>Whether the file is known bad, or is found so now by a look before the decoder sees it.</summary>
+    private bool Rejected(AssetKind kind, string name)
+    {
+        if (damaged.Contains((kind, name)))
+        {
+            return true;
+        }
+
+        if (catalogue.Exists(kind, name) && MissingAssets.Damaged(catalogue, kind, name) is { } problem)
+        {
+            Reject(kind, name, problem);
+            return true;
+        }
+
+        return false;
+    }
+
+    private void Reject(AssetKind kind, string name, string problem)
+    {
+        damaged.Add((kind, name));
+        Report?.Invoke(problem);
     }
 
     /// <summary>A round blob that fades to its edge, for particles that have no picture.</summary>

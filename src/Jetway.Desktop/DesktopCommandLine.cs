@@ -11,12 +11,16 @@ internal static class DesktopCommandLine
 {
     public const int UsageError = 2;
 
+    // About four and a half hours at sixty frames a second; game time a hundred times faster is already a blur.
+    private const int MostFrames = 1_000_000;
+    private const float FastestTime = 100f;
+
     /// <summary>The options, or the exit code when the run ends here (help shown, or a mistake reported).</summary>
     public static (DesktopOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
         var scene = new Option<string>("--scene") { Description = "Start at this scene instead of the first one.", HelpName = "NAME" };
         var prefs = new Option<string>("--prefs") { Description = "Keep preferences in this file (default: $XDG_CONFIG_HOME/jetway/prefs.json).", HelpName = "PATH" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random draws.", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random draws.", HelpName = "N", CustomParser = ParseSeed };
         var log = new Option<string>("--log") { Description = "Log to this file, or to standard output with '-' (default: $XDG_STATE_HOME/jetway/jetway.log).", HelpName = "PATH|-" };
         var window = new Option<(int Width, int Height)?>("--window")
         {
@@ -26,16 +30,13 @@ internal static class DesktopCommandLine
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
         var mute = new Option<bool>("--mute") { Description = "No sound; the audio device is not opened." };
-        var network = new Option<string>("--network") { Description = "Pretend the network is there or not, instead of asking the system.", HelpName = "online|offline" };
-        network.AcceptOnlyFromAmong("online", "offline");
-        var timeScale = new Option<float?>("--time-scale") { Description = "Game time runs this many times faster.", HelpName = "X" };
-        timeScale.Validators.Add(r => Positive(r, timeScale, "--time-scale"));
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, print the timings and memory, and quit.", HelpName = "N" };
-        frames.Validators.Add(r => Positive(r, frames, "--frames"));
+        var network = new Option<string>("--network") { Description = "Pretend the network is there or not, instead of asking the system.", HelpName = "online|offline", CustomParser = ParseNetwork };
+        var timeScale = new Option<float?>("--time-scale") { Description = "Game time runs this many times faster.", HelpName = "X", CustomParser = ParseTimeScale };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, print the timings and memory, and quit.", HelpName = "N", CustomParser = ParseFrames };
         var screenshot = new Option<string>("--screenshot") { Description = "At exit, save the last frame as this PNG file.", HelpName = "PATH" };
         screenshot.Validators.Add(r =>
         {
-            if (r.GetValue(screenshot) is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            if (r.Tokens.Count == 1 && r.Tokens[0].Value is var path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
                 r.AddError($"--screenshot must name a .png file, not '{path}'.");
             }
@@ -48,20 +49,29 @@ internal static class DesktopCommandLine
             scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, screenshot, inspect, devPanel,
         };
         var result = root.Parse(args);
-        if (result.Action is HelpAction)
-        {
-            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
-            return (null, 0);
-        }
 
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors)
             {
-                error.WriteLine(e.Message);
+                error.WriteLine(e == result.Errors[0] ? $"{e.Message} (--help lists the options.)" : e.Message);
             }
 
-            error.WriteLine("Run with --help to see the options.");
+            return (null, UsageError);
+        }
+
+        // The command itself does nothing: an action here is --help or --version, which answer and end the run.
+        if (result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return (null, 0);
+        }
+
+        // The files the run will write are looked at now, before anything starts, rather than failing half-way.
+        var outputs = new[] { (prefs.Name, result.GetValue(prefs)), (log.Name, result.GetValue(log)), (screenshot.Name, result.GetValue(screenshot)), (inspect.Name, result.GetValue(inspect)) };
+        if (OutputPlaces.Problem(outputs) is { } placeProblem)
+        {
+            error.WriteLine(placeProblem);
             return (null, UsageError);
         }
 
@@ -107,12 +117,56 @@ internal static class DesktopCommandLine
         return null;
     }
 
-    private static void Positive<T>(OptionResult result, Option<T?> option, string name)
-        where T : struct, IComparable<T>
+    private static int? ParseSeed(ArgumentResult result)
     {
-        if (result.GetValue(option) is { } value && value.CompareTo(default) <= 0)
+        var text = Token(result);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            result.AddError($"{name} must be greater than 0, not {value}.");
+            return value;
         }
+
+        result.AddError($"--seed wants a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+        return null;
     }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= MostFrames)
+        {
+            return value;
+        }
+
+        result.AddError($"--frames wants a whole number of frames greater than 0 and at most {MostFrames}, not '{text}'.");
+        return null;
+    }
+
+    private static float? ParseTimeScale(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var value)
+            && float.IsFinite(value)
+            && value > 0f
+            && value <= FastestTime)
+        {
+            return value;
+        }
+
+        result.AddError($"--time-scale wants a number greater than 0 and at most {FastestTime}, for instance 2 or 0.5, not '{text}'.");
+        return null;
+    }
+
+    private static string? ParseNetwork(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (text is "online" or "offline")
+        {
+            return text;
+        }
+
+        result.AddError($"--network wants online or offline, not '{text}'.");
+        return null;
+    }
+
+    private static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }

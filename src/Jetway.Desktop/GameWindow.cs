@@ -25,12 +25,12 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         // Asked to stop from outside (Ctrl+C, a test ending the run): finish the frame and leave as if the window closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
-        using var assets = new AssetCache(catalogue);
+        using var assets = new AssetCache(catalogue) { Report = SayOnce };
         var drawer = new SceneDrawer(assets);
         using var buttons = X11ButtonWatcher.TryStart();
         engine.Log.Debug(buttons is null ? "Pointer buttons: polled from the window" : "Pointer buttons: heard from the X server");
         var pump = new InputPump(engine, buttons);
-        var inspector = options.InspectPath is { } inspectPath ? new InspectorWriter(inspectPath) : null;
+        var inspector = options.InspectPath is { } inspectPath ? new InspectorWriter(inspectPath, engine.Log) : null;
         var stats = new FrameStats();
         var frames = 0;
         var lastStep = Stopwatch.GetTimestamp();
@@ -66,7 +66,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
             {
                 Raylib.EndDrawing();
-                return 1;
+                return 2;
             }
 
             Raylib.EndDrawing();
@@ -136,14 +136,20 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     private void PrepareScene(AssetCache assets)
     {
         var named = MissingAssets.Named(engine);
-        foreach (var m in MissingAssets.Find(catalogue, named))
+        foreach (var m in MissingAssets.Find(catalogue, named, withSounds: !options.Mute, contents: false))
         {
-            var line = $"Scene '{engine.SceneName}': {m}";
-            error.WriteLine(line);
-            engine.Log.Error(line);
+            SayOnce(m);
         }
 
         assets.Preload(named);
+    }
+
+    /// <summary>A file missing or found damaged after the start: said once, and the scene plays on without it.</summary>
+    private void SayOnce(string problem)
+    {
+        var line = $"Scene '{engine.SceneName}': {problem}";
+        error.WriteLine(line);
+        engine.Log.Error(line);
     }
 
     private bool SaveScreenshot(string path)
@@ -161,6 +167,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             }
 
             error.WriteLine($"Could not write the screenshot '{full}'.");
+            engine.Log.Error($"Could not write the screenshot '{full}'.");
             return false;
         }
         finally

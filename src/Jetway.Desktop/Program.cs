@@ -31,17 +31,31 @@ internal static class Program
             return Fail(e.Message);
         }
 
-        using var logger = SerilogSink.Create(options.LogPath);
+        var logPath = options.LogPath ?? DesktopPaths.Log;
+        using var logger = SerilogSink.Create(logPath, out var logProblem);
         var log = new SerilogSink(logger);
+        if (logProblem is not null)
+        {
+            Console.Error.WriteLine(logProblem);
+        }
+
+        var preferences = OpenPreferences(options, logPath, log);
+        if (logPath is null && preferences is JsonFilePreferences)
+        {
+            Console.Error.WriteLine("No place to keep the log: XDG_STATE_HOME and HOME name no usable folder. This run keeps no log.");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var audio = OpenAudio(options, catalogue, log);
+
+        // The device is opened only once a window is sure, so a run that cannot have one says so without audio noise first.
+        using var audio = options.Mute ? null : new RaylibAudio(catalogue, log);
         try
         {
             var watcher = new SceneLoadWatcher();
             var window = new DesktopWindowMode { Fullscreen = options.Fullscreen };
             var engine = new Engine(new EngineServices
             {
-                Preferences = new JsonFilePreferences(options.PrefsPath ?? DesktopPaths.Preferences, log),
+                Preferences = preferences,
                 Audio = audio ?? (IAudioOutput)new SilentAudio(),
                 Log = log,
                 Network = options.Network is { } forced ? new FixedNetwork(forced) : new SystemNetwork(),
@@ -57,8 +71,9 @@ internal static class Program
             SceneSetup.Register(engine);
             SceneSetup.Start(engine, scene);
 
-            // The first scene is checked before any window opens: raylib would show a missing picture as nothing at all.
-            var missing = MissingAssets.Find(catalogue, MissingAssets.Named(engine));
+            // The first scene is checked before any window opens: raylib would show a missing or damaged picture
+            // as nothing at all, and a damaged font could bring it down.
+            var missing = MissingAssets.Find(catalogue, MissingAssets.Named(engine), withSounds: !options.Mute);
             if (missing.Count > 0)
             {
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
@@ -67,6 +82,11 @@ internal static class Program
             if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
             {
                 return Fail(displayProblem);
+            }
+
+            if (audio is not null && !audio.Open())
+            {
+                log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.");
             }
 
             using (heldDisplay)
@@ -99,14 +119,6 @@ internal static class Program
             logger.Fatal(e, "The game stopped on an error");
             throw;
         }
-        finally
-        {
-            if (audio is not null)
-            {
-                audio.Dispose();
-                Raylib.CloseAudioDevice();
-            }
-        }
     }
 
     private static int Fail(string message)
@@ -125,21 +137,20 @@ internal static class Program
             : $"Unknown scene '{scene}'. The scenes are: {string.Join(", ", probe.SceneNames.Select(s => $"\"{s}\""))}.";
     }
 
-    /// <summary>The speakers, or null to run silent: asked for with --mute, or when the machine has no audio device.</summary>
-    private static RaylibAudio? OpenAudio(DesktopOptions options, AssetCatalogue catalogue, SerilogSink log)
+    /// <summary>
+    /// The preferences file given or the usual one; kept in memory only when there is no place for it, which is said once.
+    /// </summary>
+    private static IPreferences OpenPreferences(DesktopOptions options, string? logPath, SerilogSink log)
     {
-        if (options.Mute)
+        if ((options.PrefsPath ?? DesktopPaths.Preferences) is { } path)
         {
-            return null;
+            return new JsonFilePreferences(path, log);
         }
 
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            return new RaylibAudio(catalogue);
-        }
-
-        log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.");
-        return null;
+        var line = "No place to keep the game's preferences: HOME and XDG_CONFIG_HOME name no usable folder. This run saves nothing"
+            + (logPath is null ? " and keeps no log." : ".");
+        Console.Error.WriteLine(line);
+        log.Write(LogLevel.Warning, line);
+        return new MemoryPreferences();
     }
 }

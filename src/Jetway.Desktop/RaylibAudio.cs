@@ -6,17 +6,34 @@ namespace Jetway.Desktop;
 /// <summary>
 /// The speakers through raylib. Each clip is read once; every play gets a voice of its own (an alias of the clip)
 /// so the same sound can overlap itself. Looping clips, such as the music, stream instead, so the loop has no seam.
+/// Silent until <see cref="Open"/> has found the audio device; a clip found damaged is logged once and never played.
 /// </summary>
-internal sealed class RaylibAudio(AssetCatalogue catalogue) : IAudioOutput, IDisposable
+internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAudioOutput, IDisposable
 {
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> judged = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Sound> sounds = [];
     private readonly Dictionary<int, Music> streams = [];
     private readonly List<int> finished = [];
     private int nextVoice = 1;
 
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the audio device; false when the machine has none, and the game stays silent.</summary>
+    public bool Open()
+    {
+        Raylib.InitAudioDevice();
+        IsOpen = Raylib.IsAudioDeviceReady();
+        return IsOpen;
+    }
+
     public Voice Play(string clip, float volume, bool loop)
     {
+        if (!IsOpen || !Playable(clip))
+        {
+            return Voice.None;
+        }
+
         var path = catalogue.PathOf(AssetKind.Sound, clip);
         var id = nextVoice++;
         if (loop)
@@ -50,6 +67,23 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue) : IAudioOutput, IDis
         Raylib.PlaySound(alias);
         sounds[id] = alias;
         return new Voice(id);
+    }
+
+    private bool Playable(string clip)
+    {
+        if (!judged.TryGetValue(clip, out var good))
+        {
+            var problem = catalogue.Exists(AssetKind.Sound, clip) ? MissingAssets.Damaged(catalogue, AssetKind.Sound, clip) : null;
+            if (problem is not null)
+            {
+                log.Write(LogLevel.Error, problem);
+            }
+
+            good = problem is null;
+            judged[clip] = good;
+        }
+
+        return good;
     }
 
     public void Stop(Voice voice)
@@ -118,5 +152,10 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue) : IAudioOutput, IDis
         }
 
         clips.Clear();
+        if (IsOpen)
+        {
+            Raylib.CloseAudioDevice();
+            IsOpen = false;
+        }
     }
 }

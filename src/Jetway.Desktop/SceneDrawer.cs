@@ -115,6 +115,12 @@ internal sealed class SceneDrawer(AssetCache assets)
         }
 
         var font = assets.Font(label.Font);
+        if (font.Texture.Id == 0)
+        {
+            // A damaged font draws nothing rather than the window library's own letters, at the wrong size.
+            return;
+        }
+
         var boxWidth = label.BoxWidth * MathF.Abs(scale.X) * label.VisualScale * ppu;
         var center = camera.WorldToScreen(obj.Position);
 

@@ -35,13 +35,13 @@ public sealed class StarRatingPrompt : IRatingPrompt
         }
 
         launchCounted = true;
-        Preferences.SetInt(LaunchesKey, Preferences.GetInt(LaunchesKey) + 1);
+        Preferences.SetInt(LaunchesKey, OneMore(Preferences.GetInt(LaunchesKey)));
     }
 
     public void CountCustomEvent()
     {
         CountLaunch();
-        Preferences.SetInt(EventsKey, Preferences.GetInt(EventsKey) + 1);
+        Preferences.SetInt(EventsKey, OneMore(Preferences.GetInt(EventsKey)));
     }
 
     public void ShowIfAllowed(Action closed)
@@ -65,6 +65,9 @@ public sealed class StarRatingPrompt : IRatingPrompt
 
         form = StarRatingForm.Open(engine, settings.Title, choice => Chosen(settings, choice, closed));
     }
+
+    /// <summary>A count goes up by one and stops at the largest number, rather than wrapping round to below zero.</summary>
+    private static int OneMore(int count) => count == int.MaxValue ? count : Math.Max(count, 0) + 1;
 
     private bool Allowed(RatingSettings settings) =>
         Preferences.GetInt(DoneKey) != 1

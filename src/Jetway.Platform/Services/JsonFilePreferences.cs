@@ -6,27 +6,52 @@ namespace Jetway.Platform;
 
 /// <summary>
 /// Preferences in a small JSON file. Every change is written at once and atomically: a new file beside the old one,
-/// flushed to the disk, renamed over it, and the folder synced; the previous good file stays as "name.bak".
-/// A file that cannot be read falls back to the .bak; when neither can be read, the bad file is set aside as
-/// "name.corrupt-TIMESTAMP", the game starts from defaults, and one warning is logged. A good file is never
-/// replaced by a bad one.
+/// flushed to the disk, renamed over it, and the folder synced; the previous good file stays as "name.bak", written
+/// the same way. A file that cannot be read falls back to the .bak; when neither can be read, the bad file is set
+/// aside as "name.corrupt-TIMESTAMP", the game starts from defaults, and one warning is logged. A value that is not
+/// a whole number is skipped with a warning, the file is kept aside all the same and the good keys are kept.
+/// A good file is never replaced by a bad one.
+/// Only plain files are ever read, set aside or replaced: when the path names a link, a folder, a device or a
+/// pipe, it is left alone and the preferences live in memory for the run. So they do, with one warning, while the
+/// disk refuses to take them (read-only, full); the next save that succeeds writes them all.
 /// </summary>
 public sealed partial class JsonFilePreferences : IPreferences
 {
+    // Temporary files of a write cut short (the game killed half-way) are cleared at the next start, once this old:
+    // younger ones may belong to another copy of the game writing at this moment.
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
+
+    // A preferences file is a few hundred bytes; anything far larger is not one.
+    private const int LargestFile = 1 << 20;
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly string backupPath;
     private readonly ILogSink log;
     private readonly TimeProvider clock;
+    private readonly Func<string, Stream> createFile;
+    private bool memoryOnly;
+    private bool unsaved;
 
-    public JsonFilePreferences(string path, ILogSink log, TimeProvider? clock = null)
+    /// <param name="createFile">Makes a new file for writing; the disk itself unless a test stands in for it.</param>
+    public JsonFilePreferences(string path, ILogSink log, TimeProvider? clock = null, Func<string, Stream>? createFile = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         this.path = Path.GetFullPath(path);
         backupPath = this.path + ".bak";
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         this.clock = clock ?? TimeProvider.System;
-        Load();
+        this.createFile = createFile ?? (file => new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+        try
+        {
+            Load();
+            RemoveStaleTemporaries();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            memoryOnly = true;
+            Warn($"Preferences file '{this.path}' could not be looked after ({e.Message}); this run keeps its preferences in memory only.");
+        }
     }
 
     public string FilePath => path;
@@ -37,7 +62,7 @@ public sealed partial class JsonFilePreferences : IPreferences
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value && File.Exists(path))
+        if (values.TryGetValue(key, out var old) && old == value && !unsaved && File.Exists(path))
         {
             return;
         }
@@ -48,19 +73,34 @@ public sealed partial class JsonFilePreferences : IPreferences
 
     private void Load()
     {
-        var mainExists = File.Exists(path);
-        if (mainExists && TryRead(path, out var main))
+        var kind = FileKinds.Of(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
         {
-            Replace(main);
+            memoryOnly = true;
+            Warn($"Preferences file '{path}' is {Describe(kind)}, not a plain file: it is left alone, and this run keeps its preferences in memory only.");
             return;
         }
 
-        if (File.Exists(backupPath) && TryRead(backupPath, out var backup))
+        var mainExists = kind == FileKind.Regular;
+        if (mainExists && TryRead(path, out var main, out var skipped))
+        {
+            Replace(main);
+            if (skipped.Count > 0)
+            {
+                var aside = SetAside(path);
+                Warn($"Preferences file '{path}' has values that are not whole numbers, skipped: {string.Join(", ", skipped.Select(k => $"\"{k}\""))}. The file was kept as '{aside}'; the other keys are kept.");
+                Save();
+            }
+
+            return;
+        }
+
+        if (FileKinds.Of(backupPath) == FileKind.Regular && TryRead(backupPath, out var backup, out _))
         {
             if (mainExists)
             {
                 SetAside(path);
-                log.Write(LogLevel.Warning, $"Preferences file '{path}' could not be read; using the backup '{backupPath}'.");
+                Warn($"Preferences file '{path}' could not be read; using the backup '{backupPath}'.");
             }
 
             Replace(backup);
@@ -70,7 +110,7 @@ public sealed partial class JsonFilePreferences : IPreferences
         if (mainExists)
         {
             var aside = SetAside(path);
-            log.Write(LogLevel.Warning, $"Preferences file '{path}' could not be read and has no good backup; it was kept as '{aside}' and the game starts from defaults.");
+            Warn($"Preferences file '{path}' could not be read and has no good backup; it was kept as '{aside}' and the game starts from defaults.");
         }
     }
 
@@ -83,17 +123,60 @@ public sealed partial class JsonFilePreferences : IPreferences
         }
     }
 
-    private static bool TryRead(string file, out Dictionary<string, int> read)
+    /// <summary>Reads a plain file's whole-number values; false when it is not a JSON object at all.</summary>
+    private static bool TryRead(string file, out Dictionary<string, int> read, out List<string> skipped)
+    {
+        read = new(StringComparer.Ordinal);
+        skipped = [];
+        return ReadBytes(file) is { } bytes && TryParse(bytes, read, skipped);
+    }
+
+    private static byte[]? ReadBytes(string file)
     {
         try
         {
-            var parsed = JsonSerializer.Deserialize(File.ReadAllText(file), PreferencesJson.Default.DictionaryStringInt32);
-            read = parsed ?? [];
-            return parsed is not null;
+            using var stream = FileKinds.OpenRegular(file);
+            if (stream is null || stream.Length > LargestFile)
+            {
+                return null;
+            }
+
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            read = [];
+            return null;
+        }
+    }
+
+    private static bool TryParse(byte[] bytes, Dictionary<string, int> read, List<string> skipped)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
+                {
+                    read[property.Name] = value;
+                }
+                else
+                {
+                    skipped.Add(property.Name);
+                }
+            }
+
+            return true;
+        }
+        catch (JsonException)
+        {
             return false;
         }
     }
@@ -102,51 +185,132 @@ public sealed partial class JsonFilePreferences : IPreferences
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         var aside = $"{file}.corrupt-{stamp}";
-        File.Move(file, aside, overwrite: true);
+        File.Move(file, aside, overwrite: FileKinds.Of(aside) == FileKind.Regular);
         return aside;
+    }
+
+    /// <summary>Takes away what a write cut short left behind: our own temporary files, and only old ones.</summary>
+    private void RemoveStaleTemporaries()
+    {
+        var dir = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(dir))
+        {
+            return;
+        }
+
+        var prefix = $".{Path.GetFileName(path)}.";
+        foreach (var file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+        {
+            var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
+            if (middle.StartsWith("bak.", StringComparison.Ordinal))
+            {
+                middle = middle[4..];
+            }
+
+            if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower)
+                && FileKinds.Of(file) == FileKind.Regular
+                && clock.GetUtcNow() - File.GetLastWriteTimeUtc(file) > StaleAfter)
+            {
+                File.Delete(file);
+            }
+        }
     }
 
     private void Save()
     {
+        if (memoryOnly)
+        {
+            return;
+        }
+
         var dir = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        var temp = Temporary("");
+        var backupTemp = Temporary("bak.");
         try
         {
-            var json = JsonSerializer.SerializeToUtf8Bytes(values, PreferencesJson.Default.DictionaryStringInt32);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
+            Directory.CreateDirectory(dir);
+            WriteNew(temp, JsonSerializer.SerializeToUtf8Bytes(values, PreferencesJson.Default.DictionaryStringInt32));
 
             // The file in place becomes the backup only if it still reads well: one spoiled on the disk since
             // must not take the place of the good backup.
-            if (File.Exists(path) && TryRead(path, out _))
+            var kind = FileKinds.Of(path);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
             {
-                File.Copy(path, backupPath, overwrite: true);
-                SyncFile(backupPath);
+                throw new IOException($"'{path}' has become {Describe(kind)}");
+            }
+
+            if (kind == FileKind.Regular && ReadBytes(path) is { } current && TryParse(current, [], []))
+            {
+                var backupKind = FileKinds.Of(backupPath);
+                if (backupKind is FileKind.Missing or FileKind.Regular)
+                {
+                    WriteNew(backupTemp, current);
+                    File.Move(backupTemp, backupPath, overwrite: true);
+                }
             }
 
             File.Move(temp, path, overwrite: true);
             SyncDirectory(dir);
-        }
-        catch
-        {
-            if (File.Exists(temp))
+            if (unsaved)
             {
-                File.Delete(temp);
+                unsaved = false;
+                log.Write(LogLevel.Debug, $"Preferences saved to '{path}' again.");
             }
-
-            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Forget(temp);
+            Forget(backupTemp);
+            if (!unsaved)
+            {
+                unsaved = true;
+                Warn($"Preferences could not be saved to '{path}' ({e.Message}); they are kept in memory and saved as soon as the disk takes them.");
+            }
         }
     }
 
-    private static void SyncFile(string file)
+    private void WriteNew(string file, byte[] bytes)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
-        stream.Flush(flushToDisk: true);
+        using var stream = createFile(file);
+        stream.Write(bytes);
+        if (stream is FileStream onDisk)
+        {
+            onDisk.Flush(flushToDisk: true);
+        }
+        else
+        {
+            stream.Flush();
+        }
     }
+
+    /// <summary>A new file name beside the preferences, of the form that <see cref="RemoveStaleTemporaries"/> knows as ours.</summary>
+    private string Temporary(string infix) =>
+        Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{infix}{Guid.NewGuid():N}.tmp");
+
+    private static void Forget(string file)
+    {
+        try
+        {
+            if (FileKinds.Of(file) == FileKind.Regular)
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start to clear.
+        }
+    }
+
+    private static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "a folder",
+        FileKind.Link => "a link",
+        FileKind.Special => "a device, a pipe or a socket",
+        _ => "out of reach",
+    };
+
+    private void Warn(string text) => log.Write(LogLevel.Warning, text);
 
     private static void SyncDirectory(string dir)
     {

@@ -14,7 +14,7 @@ public sealed class PreferencesTests : IDisposable
 
     private string BackupFile => MainFile + ".bak";
 
-    public static TheoryData<string> Spoiled => new("", "{", "null", "[1, 2]", "{\"Level 2\": \"one\"}", "\u0000\u0001\u0002");
+    public static TheoryData<string> Spoiled => new("", "{", "null", "[1, 2]", "{\"Level 2\": 1,", "\u0000\u0001\u0002");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
