@@ -72,6 +72,7 @@ public class RatingPromptTests
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 0)]
     [InlineData(5, 3, 1)]
+    [InlineData(int.MaxValue, 0, 0)]
     public void Prompt_WhoseConditionsDoNotAllowIt_CallsBackAtOnce(int earlierLaunches, int events, int done)
     {
         var (host, prompt, closed) = RatingFixture.Ask(earlierLaunches, events, done);
@@ -79,7 +80,8 @@ public class RatingPromptTests
         Assert.Equal(1, closed.Count);
         Assert.False(prompt.IsShowing);
         Assert.False(host.Engine.GamePaused);
-        Assert.Equal(earlierLaunches + 1, host.Preferences.GetInt(StarRatingPrompt.LaunchesKey));
+        // The count stops at the largest number instead of wrapping round to below zero.
+        Assert.Equal((int)Math.Min(earlierLaunches + 1L, int.MaxValue), host.Preferences.GetInt(StarRatingPrompt.LaunchesKey));
     }
 
     [Fact]
