@@ -1,10 +1,113 @@
 using System.Diagnostics;
+using System.Text;
+using Jetway.Platform;
 
 namespace Jetway.Tests.Window;
 
 /// <summary>The program's answers to what it is started with; none of these needs a window.</summary>
-public sealed class CommandLineTests
+public sealed class CommandLineTests : IClassFixture<OddFiles>
 {
+    private readonly OddFiles odd;
+
+    public CommandLineTests(OddFiles odd) => this.odd = odd;
+
+    /// <summary>Values no run can go on with; "{odd}" is a folder holding a folder, a plain file, a pipe and a folder named like a PNG.</summary>
+    [Theory]
+    [InlineData("frames below one", "--frames", "not '-1'", "--frames", "-1")]
+    [InlineData("frames in part", "--frames", "not '1.5'", "--frames", "1.5")]
+    [InlineData("frames past any integer", "--frames", "not '99999999999'", "--frames", "99999999999")]
+    [InlineData("frames not a number", "--frames", "not 'NaN'", "--frames", "NaN")]
+    [InlineData("frames in hexadecimal", "--frames", "not '0x10'", "--frames", "0x10")]
+    [InlineData("frames missing", "--frames", "missing", "--mute", "--frames")]
+    [InlineData("time scale empty", "--time-scale", "not ''", "--time-scale", "")]
+    [InlineData("time scale in words", "--time-scale", "not 'abc'", "--time-scale", "abc")]
+    [InlineData("time scale endless", "--time-scale", "not 'Infinity'", "--time-scale", "Infinity")]
+    [InlineData("time scale past a float", "--time-scale", "not '1e40'", "--time-scale", "1e40")]
+    [InlineData("seed past any integer", "--seed", "not '99999999999'", "--seed", "99999999999")]
+    [InlineData("window larger than any screen", "--window", "not '99999x99999'", "--window", "99999x99999")]
+    [InlineData("network empty", "--network", "not ''", "--network", "")]
+    [InlineData("scene empty", "Unknown scene ''", "\"MainMenu\"", "--scene", "")]
+    [InlineData("preferences empty", "--prefs", "is empty", "--prefs", "")]
+    [InlineData("preferences a pipe", "--prefs", "pipe", "--prefs", "{odd}/pipe")]
+    [InlineData("preferences a folder", "--prefs", "is a folder", "--prefs", "{odd}/folder")]
+    [InlineData("log a folder", "--log", "is a folder", "--log", "{odd}/folder")]
+    [InlineData("log under a plain file", "--log", "cannot be reached", "--log", "{odd}/plain/jetway.log")]
+    [InlineData("snapshot under a plain file", "--inspect", "cannot be reached", "--inspect", "{odd}/plain/scene.json")]
+    [InlineData("screenshot a folder", "--screenshot", "is a folder", "--screenshot", "{odd}/shot.png")]
+    [InlineData("log and preferences one file", "--log", "same file as --prefs", "--prefs", "{odd}/prefs.json", "--log", "{odd}/prefs.json")]
+    [InlineData("version beside other options", "--version", "cannot be combined", "--version", "--mute")]
+    public void BadValue_IsOneLineNamingOptionAndValue_WithCodeTwo_AndTouchesNothing(string why, string option, string hint, params string[] args)
+    {
+        var before = odd.Listing();
+        var (code, _, error) = Run([.. args.Select(a => a.Replace("{odd}", odd.Folder, StringComparison.Ordinal))]);
+
+        Assert.True(code == 2, $"{why}: exit code {code}\n{error}");
+        Assert.Contains(option, error, StringComparison.Ordinal);
+        Assert.Contains(hint, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled", error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.TrimEnd());
+        Assert.Equal(before, odd.Listing());
+    }
+
+    [Fact]
+    public void Version_IsPrinted_WithoutADisplay()
+    {
+        var (code, output, error) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+        Assert.Empty(error);
+    }
+
+    [Fact]
+    public void NoUsableHome_RunsWithoutSaving_SaysSoOnce_AndWritesNothingWhereItStands()
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-no-home-");
+        try
+        {
+            // The program finds its assets in the nearest "assets" folder above where it runs.
+            var assets = Directory.CreateSymbolicLink(Path.Combine(folder.FullName, "assets"), Path.Combine(GameProcess.RepositoryRoot, "assets"));
+            var (code, _, error) = RunIn(
+                folder.FullName,
+                new Dictionary<string, string?> { ["HOME"] = Path.Combine(folder.FullName, "gone"), ["XDG_CONFIG_HOME"] = null, ["XDG_STATE_HOME"] = null },
+                "--mute",
+                "--frames",
+                "1");
+
+            // Without a display the run ends there; what matters is what it did before.
+            Assert.Equal(2, code);
+            Assert.Single(error.Split('\n'), l => l.Contains("saves nothing", StringComparison.Ordinal));
+            Assert.Equal([assets.FullName], folder.EnumerateFileSystemInfos().Select(f => f.FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void XdgVariableNamingAFile_FallsBackToTheHomeFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-xdg-");
+        try
+        {
+            Directory.CreateSymbolicLink(Path.Combine(folder.FullName, "assets"), Path.Combine(GameProcess.RepositoryRoot, "assets"));
+            var home = Directory.CreateDirectory(Path.Combine(folder.FullName, "home"));
+            var plain = Path.Combine(folder.FullName, "plain");
+            File.WriteAllText(plain, "mine");
+            var (code, _, error) = RunIn(folder.FullName, new Dictionary<string, string?> { ["HOME"] = home.FullName, ["XDG_CONFIG_HOME"] = plain, ["XDG_STATE_HOME"] = plain }, "--mute");
+
+            Assert.Equal(2, code);
+            Assert.DoesNotContain("Unhandled", error, StringComparison.Ordinal);
+            Assert.Equal("mine", File.ReadAllText(plain));
+            Assert.True(Directory.Exists(Path.Combine(home.FullName, ".config", "jetway")));
+            Assert.True(File.Exists(Path.Combine(home.FullName, ".local", "state", "jetway", "jetway.log")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("unknown option", "Unrecognized", "--bogus")]
     [InlineData("unknown scene, naming the scenes", "\"MainMenu\"", "--scene", "Nowhere")]
@@ -63,8 +166,13 @@ public sealed class CommandLineTests
 
     private static (int Code, string Output, string Error) Run(params string[] args) => RunIn(GameProcess.RepositoryRoot, args);
 
-    /// <summary>Runs the program with neither an X nor a Wayland display, so nothing can open by mistake.</summary>
-    private static (int Code, string Output, string Error) RunIn(string workingDirectory, params string[] args)
+    private static (int Code, string Output, string Error) RunIn(string workingDirectory, params string[] args) => RunIn(workingDirectory, [], args);
+
+    /// <summary>
+    /// Runs the program with neither an X nor a Wayland display, so nothing can open by mistake, and with the
+    /// environment changed as given (null takes a variable away).
+    /// </summary>
+    private static (int Code, string Output, string Error) RunIn(string workingDirectory, Dictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -75,6 +183,11 @@ public sealed class CommandLineTests
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(GameProcess.ProgramPath);
         foreach (var arg in args)
         {
@@ -87,4 +200,34 @@ public sealed class CommandLineTests
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not answer within a minute.");
         return (process.ExitCode, output.Result, error.Result);
     }
+}
+
+/// <summary>A folder of things that are not plain files to write to: the command line must refuse them and leave them be.</summary>
+public sealed class OddFiles : IDisposable
+{
+    public OddFiles()
+    {
+        Folder = Directory.CreateTempSubdirectory("jetway-odd-").FullName;
+        Directory.CreateDirectory(Path.Combine(Folder, "folder"));
+        Directory.CreateDirectory(Path.Combine(Folder, "shot.png"));
+        File.WriteAllText(Path.Combine(Folder, "plain"), "mine");
+        using var fifo = Process.Start("mkfifo", [Path.Combine(Folder, "pipe")]);
+        fifo.WaitForExit();
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Every name in the folder with what it is.</summary>
+    public string Listing()
+    {
+        var text = new StringBuilder();
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            text.Append(entry).Append(' ').AppendLine(FileKinds.Of(entry).ToString());
+        }
+
+        return text.ToString();
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
 }
