@@ -1,0 +1,158 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Text;
+using Jetway.Platform;
+
+namespace Jetway.Tests.Window;
+
+/// <summary>
+/// The real program started on a copy of the assets with one file damaged: a file the first scene needs is named
+/// and the run ends before any window, as for a missing one; a silent run does not care about sounds.
+/// </summary>
+public sealed class DamagedAssetTests
+{
+    private const string Picture = "images/bg-menu.png";
+    private const string Font = "fonts/ComicNeue-Bold.ttf";
+    private const string Sound = "sounds/click.ogg";
+
+    public static TheoryData<string, string, bool> Damages => new()
+    {
+        { "picture of random bytes", Picture, true },
+        { "picture cut short", Picture, true },
+        { "picture with nothing in it", Picture, true },
+        { "picture claiming 30000x30000 pixels", Picture, true },
+        { "folder in a picture's place", Picture, true },
+        { "font of random bytes", Font, true },
+        { "font with nothing in it", Font, true },
+        { "font cut short", Font, true },
+        { "font without its glyphs", Font, true },
+        { "sound of random bytes", Sound, false },
+    };
+
+    [Fact]
+    public void EveryShippedPictureFontAndSound_PassesTheCheck()
+    {
+        var assets = Path.Combine(GameProcess.RepositoryRoot, "assets");
+        var problems = new[] { ("images", AssetKind.Image, "*.png"), ("fonts", AssetKind.Font, "*.ttf"), ("sounds", AssetKind.Sound, "*.ogg") }
+            .SelectMany(k => Directory.EnumerateFiles(Path.Combine(assets, k.Item1), k.Item3, SearchOption.AllDirectories)
+                .Select(f => (File: f, Problem: AssetCheck.Problem(k.Item2, f))))
+            .Where(p => p.Problem is not null)
+            .Select(p => $"{p.File}: {p.Problem}");
+        Assert.Empty(problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamagedFileOfTheFirstScene_IsNamed_AndTheRunEndsBeforeAnyWindow(string damage, string file, bool muted)
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-damaged-");
+        try
+        {
+            var damaged = LinkedCopy(folder.FullName, file);
+            Damage(damage, damaged);
+
+            var args = new List<string> { "--prefs", Path.Combine(folder.FullName, "prefs.json"), "--log", Path.Combine(folder.FullName, "log.txt") };
+            var (code, error) = Run(folder.FullName, muted ? ["--mute", .. args] : args);
+
+            Assert.True(code == 2, $"{damage}: exit code {code}\n{error}");
+            Assert.Contains(damaged, error, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled", error, StringComparison.Ordinal);
+            Assert.DoesNotContain("DISPLAY", error, StringComparison.Ordinal);
+
+            // Muted, the same damaged sound does not stop the start: the run goes on to look for a display.
+            if (file == Sound)
+            {
+                var (mutedCode, mutedError) = Run(folder.FullName, ["--mute", .. args]);
+                Assert.Equal(2, mutedCode);
+                Assert.Contains("DISPLAY", mutedError, StringComparison.Ordinal);
+                Assert.DoesNotContain(damaged, mutedError, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>An assets folder of links to the real files, but for a plain copy of <paramref name="file"/>, whose path it returns.</summary>
+    private static string LinkedCopy(string folder, string file)
+    {
+        var real = Path.Combine(GameProcess.RepositoryRoot, "assets");
+        foreach (var source in Directory.EnumerateFiles(real, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, "assets", Path.GetRelativePath(real, source));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.CreateSymbolicLink(copy, source);
+        }
+
+        var damaged = Path.Combine(folder, "assets", file);
+        File.Delete(damaged);
+        File.Copy(Path.Combine(real, file), damaged);
+        return damaged;
+    }
+
+    private static void Damage(string damage, string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var noise = new byte[4096];
+        new Random(9).NextBytes(noise);
+        switch (damage)
+        {
+            case var d when d.EndsWith("of random bytes", StringComparison.Ordinal):
+                File.WriteAllBytes(path, noise);
+                break;
+            case var d when d.EndsWith("with nothing in it", StringComparison.Ordinal):
+                File.WriteAllBytes(path, []);
+                break;
+            case var d when d.EndsWith("cut short", StringComparison.Ordinal):
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 3)]);
+                break;
+            case "picture claiming 30000x30000 pixels":
+                // Width and height stand right after the signature and the header's length and name.
+                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 30000);
+                BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 30000);
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "folder in a picture's place":
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                break;
+            case "font without its glyphs":
+                // The table directory follows a 12-byte header, 16 bytes a table, each starting with its name.
+                int tables = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(4));
+                for (var i = 0; i < tables; i++)
+                {
+                    var tag = bytes.AsSpan(12 + (16 * i), 4);
+                    if (tag.SequenceEqual("glyf"u8))
+                    {
+                        Encoding.ASCII.GetBytes("gone").CopyTo(tag);
+                    }
+                }
+
+                File.WriteAllBytes(path, bytes);
+                break;
+            default:
+                throw new ArgumentException($"No such damage: {damage}", nameof(damage));
+        }
+    }
+
+    /// <summary>Runs the program in <paramref name="folder"/> with no display, so nothing can open by mistake.</summary>
+    private static (int Code, string Error) Run(string folder, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.ArgumentList.Add(GameProcess.ProgramPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not answer within a minute.");
+        _ = output.Result;
+        return (process.ExitCode, error.Result);
+    }
+}
