@@ -51,6 +51,11 @@ internal static class OutputPlaces
             return "is empty: give a file name";
         }
 
+        if (path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
+        {
+            return "names a folder: give a file name";
+        }
+
         string full;
         try
         {
@@ -58,7 +63,7 @@ internal static class OutputPlaces
         }
         catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
         {
-            return $"is not a usable path ({e.Message})";
+            return $"is not a usable path: {e.Message.TrimEnd('.')}";
         }
 
         if (InSystemView(full))
@@ -75,7 +80,7 @@ internal static class OutputPlaces
             case FileKind.Special:
                 return "is a device, a pipe or a socket, not a plain file";
             case FileKind.Unreachable:
-                return "cannot be reached: a part of it is a file, or it may not be looked into";
+                return "cannot be reached: a part of it is a file, a name is too long, or it may not be looked into";
         }
 
         var existed = File.Exists(full);
@@ -97,7 +102,7 @@ internal static class OutputPlaces
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"cannot be written: {e.Message}";
+            return $"cannot be written: {e.Message.TrimEnd('.')}";
         }
     }
 }

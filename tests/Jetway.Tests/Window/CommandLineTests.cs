@@ -30,6 +30,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [InlineData("preferences empty", "--prefs", "is empty", "--prefs", "")]
     [InlineData("preferences a pipe", "--prefs", "pipe", "--prefs", "{odd}/pipe")]
     [InlineData("preferences a folder", "--prefs", "is a folder", "--prefs", "{odd}/folder")]
+    [InlineData("preferences ending in a slash", "--prefs", "names a folder", "--prefs", "{odd}/new/")]
     [InlineData("log a folder", "--log", "is a folder", "--log", "{odd}/folder")]
     [InlineData("log under a plain file", "--log", "cannot be reached", "--log", "{odd}/plain/jetway.log")]
     [InlineData("snapshot under a plain file", "--inspect", "cannot be reached", "--inspect", "{odd}/plain/scene.json")]
