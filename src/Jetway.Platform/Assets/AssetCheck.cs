@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Text;
 
 namespace Jetway.Platform;
@@ -7,7 +8,8 @@ namespace Jetway.Platform;
 /// Looks a picture, font or sound file over before anything decodes it: the decoders trust what a file says about
 /// itself, so a damaged or hostile one could make them draw nothing, ask for gigabytes or bring the process down.
 /// A picture must be a whole PNG of a sane size; a font a TrueType or OpenType file whose tables lie inside it
-/// and hold glyphs; a sound an Ogg Vorbis stream.
+/// and hold glyphs; a sound an Ogg Vorbis stream. Asked to, the check also unpacks a picture's data to see that it
+/// is whole and of the size its header gives; that costs about as much as decoding it.
 /// </summary>
 public static class AssetCheck
 {
@@ -20,7 +22,8 @@ public static class AssetCheck
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Null when the file looks whole, else what is wrong with it, in a few words.</summary>
-    public static string? Problem(AssetKind kind, string path)
+    /// <param name="unpack">Also unpack a picture's data, rather than only walk its parts.</param>
+    public static string? Problem(AssetKind kind, string path, bool unpack = false)
     {
         ArgumentNullException.ThrowIfNull(path);
         byte[] bytes;
@@ -49,15 +52,15 @@ public static class AssetCheck
 
         return kind switch
         {
-            AssetKind.Image => PngProblem(bytes),
+            AssetKind.Image => PngProblem(bytes, unpack),
             AssetKind.Font => FontProblem(bytes),
             _ => SoundProblem(bytes),
         };
     }
 
-    private static string? PngProblem(ReadOnlySpan<byte> png)
+    private static string? PngProblem(byte[] png, bool unpack)
     {
-        if (png.Length < PngSignature.Length || !png[..PngSignature.Length].SequenceEqual(PngSignature))
+        if (png.Length < PngSignature.Length || !png.AsSpan(0, PngSignature.Length).SequenceEqual(PngSignature))
         {
             return png.Length == 0 ? "empty, not a PNG picture" : "not a PNG picture";
         }
@@ -67,6 +70,8 @@ public static class AssetCheck
         var pictureData = false;
         var palette = false;
         var colourType = 0;
+        var header = Array.Empty<byte>();
+        using var packed = new MemoryStream();
         while (true)
         {
             if (png.Length - at < 12)
@@ -74,14 +79,14 @@ public static class AssetCheck
                 return "cut short: the picture ends before its last part";
             }
 
-            var length = BinaryPrimitives.ReadUInt32BigEndian(png[at..]);
-            var type = Encoding.ASCII.GetString(png.Slice(at + 4, 4));
+            var length = BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at));
+            var type = Encoding.ASCII.GetString(png, at + 4, 4);
             if (length > (uint)(png.Length - at - 12))
             {
                 return $"cut short in its '{type}' part";
             }
 
-            var data = png.Slice(at + 8, (int)length);
+            var data = png.AsSpan(at + 8, (int)length);
             if (first)
             {
                 if (type != "IHDR" || length != 13)
@@ -97,6 +102,7 @@ public static class AssetCheck
                 }
 
                 colourType = data[9];
+                header = data.ToArray();
                 if (!ValidDepth(colourType, data[8]) || data[10] != 0 || data[11] != 0 || data[12] > 1)
                 {
                     return "not a PNG picture: a header no decoder knows";
@@ -112,15 +118,53 @@ public static class AssetCheck
                     break;
                 case "IDAT":
                     pictureData = true;
+                    if (unpack)
+                    {
+                        packed.Write(data);
+                    }
+
                     break;
                 case "IEND":
                     return !pictureData ? "holds no picture data"
                         : colourType == 3 && !palette ? "has no colours for its palette"
+                        : unpack ? UnpackProblem(packed, header)
                         : null;
             }
 
             at += 12 + (int)length;
         }
+    }
+
+    /// <summary>The picture data must unpack to exactly the rows its header promises.</summary>
+    private static string? UnpackProblem(MemoryStream packed, byte[] header)
+    {
+        long width = BinaryPrimitives.ReadUInt32BigEndian(header);
+        long height = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(4));
+        var bitsPerPixel = header[8] * header[9] switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
+        long Rows(long w, long h) => w == 0 || h == 0 ? 0 : h * (1 + (((w * bitsPerPixel) + 7) / 8));
+        var expected = header[12] == 0
+            ? Rows(width, height)
+            : new (int X, int Y, int Dx, int Dy)[] { (0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2) }
+                .Sum(p => Rows((width - p.X + p.Dx - 1) / p.Dx, (height - p.Y + p.Dy - 1) / p.Dy));
+
+        packed.Position = 0;
+        long unpacked = 0;
+        var buffer = new byte[1 << 16];
+        try
+        {
+            using var inflate = new ZLibStream(packed, CompressionMode.Decompress, leaveOpen: true);
+            int read;
+            while ((read = inflate.Read(buffer)) > 0 && unpacked <= expected)
+            {
+                unpacked += read;
+            }
+        }
+        catch (InvalidDataException)
+        {
+            return "damaged inside its picture data";
+        }
+
+        return unpacked == expected ? null : $"damaged inside its picture data ({unpacked} bytes where {expected} belong)";
     }
 
     private static bool ValidDepth(int colourType, int depth) => colourType switch

@@ -19,6 +19,7 @@ public sealed class DamagedAssetTests
     {
         { "picture of random bytes", Picture, true },
         { "picture cut short", Picture, true },
+        { "picture damaged inside its data", Picture, true },
         { "picture with nothing in it", Picture, true },
         { "picture claiming 30000x30000 pixels", Picture, true },
         { "folder in a picture's place", Picture, true },
@@ -35,7 +36,7 @@ public sealed class DamagedAssetTests
         var assets = Path.Combine(GameProcess.RepositoryRoot, "assets");
         var problems = new[] { ("images", AssetKind.Image, "*.png"), ("fonts", AssetKind.Font, "*.ttf"), ("sounds", AssetKind.Sound, "*.ogg") }
             .SelectMany(k => Directory.EnumerateFiles(Path.Combine(assets, k.Item1), k.Item3, SearchOption.AllDirectories)
-                .Select(f => (File: f, Problem: AssetCheck.Problem(k.Item2, f))))
+                .Select(f => (File: f, Problem: AssetCheck.Problem(k.Item2, f, unpack: true))))
             .Where(p => p.Problem is not null)
             .Select(p => $"{p.File}: {p.Problem}");
         Assert.Empty(problems);
@@ -111,6 +112,15 @@ public sealed class DamagedAssetTests
                 // Width and height stand right after the signature and the header's length and name.
                 BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 30000);
                 BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 30000);
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "picture damaged inside its data":
+                var data = bytes.AsSpan().IndexOf("IDAT"u8) + 4;
+                for (var i = data + 40; i < data + 240; i++)
+                {
+                    bytes[i] ^= 0x5A;
+                }
+
                 File.WriteAllBytes(path, bytes);
                 break;
             case "folder in a picture's place":
