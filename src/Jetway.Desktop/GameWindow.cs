@@ -157,22 +157,35 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         // Whatever raylib still holds in its batch must reach the picture before it is read back.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        var why = "";
         try
         {
-            var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (Raylib.ExportImage(image, full))
+            // raylib does not hear of a write the disk cut short, so the picture is read back whole.
+            if ((FileKinds.Of(full) is FileKind.Missing or FileKind.Regular) && Raylib.ExportImage(image, full))
             {
-                return true;
-            }
+                if (AssetCheck.Problem(AssetKind.Image, full) is not { } problem)
+                {
+                    return true;
+                }
 
-            error.WriteLine($"Could not write the screenshot '{full}'.");
-            engine.Log.Error($"Could not write the screenshot '{full}'.");
-            return false;
+                why = $" (the file is {problem}, and was taken away)";
+                File.Delete(full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $" ({e.Message})";
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+
+        // The place was looked at before the start, so this is the disk refusing it now (full, gone): the run ends as a failure.
+        error.WriteLine($"Could not write the screenshot '{full}'{why}.");
+        engine.Log.Error($"Could not write the screenshot '{full}'{why}.");
+        return false;
     }
 }
