@@ -29,6 +29,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [InlineData("scene empty", "Unknown scene ''", "\"MainMenu\"", "--scene", "")]
     [InlineData("preferences empty", "--prefs", "is empty", "--prefs", "")]
     [InlineData("preferences a pipe", "--prefs", "pipe", "--prefs", "{odd}/pipe")]
+    [InlineData("preferences a link", "--prefs", "is a link", "--prefs", "{odd}/link")]
     [InlineData("preferences a folder", "--prefs", "is a folder", "--prefs", "{odd}/folder")]
     [InlineData("preferences ending in a slash", "--prefs", "names a folder", "--prefs", "{odd}/new/")]
     [InlineData("log a folder", "--log", "is a folder", "--log", "{odd}/folder")]
@@ -131,7 +132,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--prefs", "--seed", "--log", "--window", "--fullscreen", "--mute", "--network", "--time-scale", "--frames", "--screenshot", "--inspect", "--dev-panel" })
+        foreach (var option in new[] { "--scene", "--prefs", "--seed", "--log", "--window", "--fullscreen", "--mute", "--network", "--time-scale", "--frames", "--screenshot", "--inspect", "--dev-panel", "--version" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
@@ -212,6 +213,7 @@ public sealed class OddFiles : IDisposable
         Directory.CreateDirectory(Path.Combine(Folder, "folder"));
         Directory.CreateDirectory(Path.Combine(Folder, "shot.png"));
         File.WriteAllText(Path.Combine(Folder, "plain"), "mine");
+        File.CreateSymbolicLink(Path.Combine(Folder, "link"), Path.Combine(Folder, "plain"));
         using var fifo = Process.Start("mkfifo", [Path.Combine(Folder, "pipe")]);
         fifo.WaitForExit();
     }
@@ -224,7 +226,9 @@ public sealed class OddFiles : IDisposable
         var text = new StringBuilder();
         foreach (var entry in Directory.EnumerateFileSystemEntries(Folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            text.Append(entry).Append(' ').AppendLine(FileKinds.Of(entry).ToString());
+            // Only the plain file, and the link to it, are read: a pipe would be waited on.
+            var kind = FileKinds.Of(entry);
+            text.Append(entry).Append(' ').Append(kind).Append(' ').AppendLine(kind is FileKind.Regular or FileKind.Link ? File.ReadAllText(entry) : "");
         }
 
         return text.ToString();
