@@ -39,7 +39,7 @@ public static partial class FileKinds
     public static FileKind Of(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!OperatingSystem.IsLinux())
+        if (!HasStatx)
         {
             return Portable(path);
         }
@@ -53,6 +53,9 @@ public static partial class FileKinds
         return KindOfMode(BitConverter.ToUInt16(buffer[28..30]));
     }
 
+    /// <summary>Whether the C library can tell a file's kind without following links (Linux, with a C library of 2018 or later).</summary>
+    private static bool HasStatx { get; } = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "statx", out _);
+
     /// <summary>
     /// Opens a plain file for reading, or returns null when <paramref name="path"/> names anything else (nothing,
     /// a link, a folder, a device, a pipe). A pipe is not waited on: the file is opened without blocking and looked at once open.
@@ -65,7 +68,7 @@ public static partial class FileKinds
             return null;
         }
 
-        if (!OperatingSystem.IsLinux() || NoFollowFlag() is not { } noFollow)
+        if (!HasStatx || NoFollowFlag() is not { } noFollow)
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         }
