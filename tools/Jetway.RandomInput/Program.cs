@@ -7,7 +7,8 @@ using Jetway.Platform.Headless;
 
 // Random input over every scene of the game, headless: taps, drags, wild pointer moves, keys and the back key,
 // with game time passing in between. Prints what it sent, every exception and every broken invariant, and exits
-// 1 when there was any. The same seed sends the same events.
+// 1 when there was any. The same seed sends the same events. The invariants: every object stands at a finite
+// place, an unlock key holds 0 or 1 and is never cleared once set, and the scene is one of the game's.
 //
 //   dotnet run --project tools/Jetway.RandomInput -- [--seed N] [--events N] [--scene NAME]
 var seed = 1;
@@ -62,6 +63,7 @@ internal sealed class Monkey(string scene, int seed, int events)
 
     private readonly Random random = new(seed);
     private readonly HashSet<string> visited = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unlocked = new(StringComparer.Ordinal);
     private HeadlessHost host = null!;
     private int frames;
     private int exceptions;
@@ -94,6 +96,7 @@ internal sealed class Monkey(string scene, int seed, int events)
     private void Open()
     {
         GameRun.ResetForNewRun();
+        unlocked.Clear();
         host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = random.Next(), AdvertisementsFill = random.Next(2) == 0 });
         GameScenes.Start(host.Engine, scene);
         Step(1);
@@ -200,9 +203,18 @@ internal sealed class Monkey(string scene, int seed, int events)
 
         foreach (var key in UnlockKeys)
         {
-            if (host.Preferences.GetInt(key) is not (0 or 1))
+            var value = host.Preferences.GetInt(key);
+            if (value is not (0 or 1))
             {
-                Break(sent, $"unlock key \"{key}\" holds {host.Preferences.GetInt(key)}");
+                Break(sent, $"unlock key \"{key}\" holds {value}");
+            }
+            else if (value == 1)
+            {
+                unlocked.Add(key);
+            }
+            else if (unlocked.Contains(key))
+            {
+                Break(sent, $"unlock key \"{key}\" was cleared");
             }
         }
 
