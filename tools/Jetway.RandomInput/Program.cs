@@ -8,7 +8,8 @@ using Jetway.Platform.Headless;
 // Random input over every scene of the game, headless: taps, drags, wild pointer moves, keys and the back key,
 // with game time passing in between. Prints what it sent, every exception and every broken invariant, and exits
 // 1 when there was any. The same seed sends the same events. The invariants: every object stands at a finite
-// place, an unlock key holds 0 or 1 and is never cleared once set, and the scene is one of the game's.
+// place, an unlock key holds 0 or 1 and is never cleared once set (but by the grown-ups' corner on the title
+// screen), and the scene is one of the game's.
 //
 //   dotnet run --project tools/Jetway.RandomInput -- [--seed N] [--events N] [--scene NAME]
 var seed = 1;
@@ -199,6 +200,12 @@ internal sealed class Monkey(string scene, int seed, int events)
             {
                 Break(sent, $"object '{obj.Name}' stands at {p}");
             }
+        }
+
+        // On the title screen the grown-ups' corner may lock the levels again on purpose.
+        if (host.Engine.SceneName == "MainMenu")
+        {
+            unlocked.Clear();
         }
 
         foreach (var key in UnlockKeys)
