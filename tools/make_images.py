@@ -17,6 +17,7 @@ import art  # noqa: E402
 import art_scenes  # noqa: E402,F401
 import art_more  # noqa: E402,F401
 import art_security  # noqa: E402,F401
+import art_access  # noqa: E402,F401
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ASSETS = os.environ.get("ASSETS", os.path.join(ROOT, "assets"))

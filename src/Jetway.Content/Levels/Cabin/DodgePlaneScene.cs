@@ -84,6 +84,7 @@ public static class DodgePlaneScene
         handling.dodgeplane = pilot;
 
         Sound(engine, Sounds.PlaneLanding);
+        CabinInstructions.AddFlight(engine, pilot, plane);
     }
 
     /// <summary>One of the other planes, flying right towards the child's plane, humming as it sets off.</summary>

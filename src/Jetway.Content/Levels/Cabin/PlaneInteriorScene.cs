@@ -67,6 +67,7 @@ public static class PlaneInteriorScene
 
         SceneKit.Sound(engine, Sounds.RightSound);
         SceneKit.Sound(engine, Sounds.BiteSound);
+        CabinInstructions.AddMeals(engine, handler, plane, play);
     }
 
     /// <summary>A passenger's face in front of its seat; the seat and face together take the food, once it has ordered.</summary>

@@ -61,6 +61,7 @@ public static class SortTrashAndToysScene
 
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.Trash);
+        CabinInstructions.AddTidying(engine, sorting);
     }
 
     /// <summary>

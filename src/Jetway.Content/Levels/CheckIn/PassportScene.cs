@@ -199,6 +199,7 @@ public static class PassportScene
         right.FindChild("Finish")!.Require<UiButton>().OnClick = manager.finishClicked;
 
         Keys(engine, keyboard, ticketLabel, counter, manager);
+        PassportInstructions.Add(engine, counter, manager, ticketLabel);
     }
 
     private static SceneObject Picture(Engine engine, string name, string? image, Vector3 at, Vector2 size, string layer, int order, SceneObject? parent = null)

@@ -127,6 +127,7 @@ public static class HangerCleanScene
         hangar.brokenWindow = window;
         hangar.dent = dent;
         hangar.indicator = indicator;
+        HangarInstructions.Add(engine, hangar, plane.Require<HangerCollision>());
     }
 
     // Its contact area stays shut until its tool has arrived.

@@ -56,6 +56,7 @@ public static class BagSortingScene
                 s.SortingLayer = SceneKit.Items;
             });
             bag.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.2f, 1.2f, 1f));
+            Marks.OnBagOf(engine, bag, new Vector2(1.2f, 1.2f));
             templates.Add(bag);
         }
 
@@ -69,6 +70,7 @@ public static class BagSortingScene
                 c.IsTrigger = true;
             });
             binObject.AddComponent<BagsCollision>(b => b.Posi = x);
+            Marks.Add(engine, binObject, ColourMarks.ColourOfPicture(bin)!, new Vector3(0f, -0.8f, 0f), 0.75f);
         }
 
         // The introduction: the backpack goes to the bin that shows a backpack.
@@ -84,9 +86,11 @@ public static class BagSortingScene
             t.SortingLayer = SceneKit.UI;
             t.SortingOrder = 1;
         });
-        Picture(engine, "Intro Bag", "images/backpack", new Vector2(1.2f, 1.2f), new Vector3(-1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        var introBag = Picture(engine, "Intro Bag", "images/backpack", new Vector2(1.2f, 1.2f), new Vector3(-1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Marks.OnBagOf(engine, introBag, new Vector2(1.2f, 1.2f));
         Picture(engine, "Intro Arrow", "images/hand-point-right", new Vector2(1f, 1f), new Vector3(0f, -0.55f, 0), SceneKit.UI, 1, intro);
-        Picture(engine, "Intro Bin", "images/bin-red-backpack", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        var introBin = Picture(engine, "Intro Bin", "images/bin-red-backpack", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Marks.Add(engine, introBin, "red", new Vector3(0f, -0.4f, 0f), 0.38f);
 
         var score = engine.CreateObject("Score");
         // Right of the home button in the top left corner.
@@ -113,5 +117,6 @@ public static class BagSortingScene
         SceneKit.Sound(engine, Sounds.RightSound);
         SceneKit.Sound(engine, Sounds.WrongButton);
         SceneKit.PraiseCueObjects(engine, new Vector3(0f, 1f, 0));
+        SecurityInstructions.AddSorting(engine, sorting);
     }
 }

@@ -145,6 +145,7 @@ public static class SecurityCheckingScene
         SceneKit.Sound(engine, Sounds.ConveyorBelt);
         SceneKit.Sound(engine, Sounds.BurglarAlarm);
         SceneKit.PraiseCueObjects(engine, new Vector3(1.54f, -1.2f, 0));
+        SecurityInstructions.AddChecking(engine, manager);
     }
 
     private static SceneObject Spot(Engine engine, string name, Vector3 position, float scale)

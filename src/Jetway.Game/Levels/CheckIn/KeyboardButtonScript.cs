@@ -8,6 +8,9 @@ namespace Jetway.Game.Levels.CheckIn;
 public sealed class KeyboardButtonScript : Component, IPointerHandler
 {
     private static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
+    /// <summary>The names the ticket takes, one per passenger in queue order.</summary>
+    public static IReadOnlyList<string> ExpectedNames => Names;
+
     private static readonly string[] Matched = ["Jerry Name Matched", "BOB Name Matched", "JIMMY Name Matched", "CHERRY Name Matched"];
 
     /// <summary>Twice the longest name: a ticket this long is plainly wrong, and more letters would only run off it.</summary>
@@ -35,6 +38,10 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
     public void pressKey()
     {
         Sounds.Play(Engine, Sounds.Click);
+        if (typingLeter.Length == 1)
+        {
+            Sounds.Play(Engine, SpokenLines.Letter(typingLeter));
+        }
 
         // Typing turns the music down so that the spoken prompt and the clicks are heard.
         if (Sounds.Source(Engine, Sounds.BgSound) is { } music)

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Content;
+
+/// <summary>
+/// Puts a scene's spoken instruction in: the lines' sound objects, the speaker button in the top right corner
+/// and the hand and ring of its hint. The scene gives its opening line and its steps, first step first.
+/// </summary>
+public static class Instructions
+{
+    public static Instruction Add(Engine engine, string opening, params InstructionStep[] steps)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(steps);
+        var obj = engine.CreateObject(Instruction.ObjectName);
+        var instruction = obj.AddComponent<Instruction>(i =>
+        {
+            i.opening = opening;
+            i.steps = [.. steps];
+            i.otherVoices = [.. OtherVoices()];
+        });
+
+        foreach (var line in steps.Select(s => s.Line).Prepend(opening).Where(l => l.Length > 0).Distinct())
+        {
+            if (engine.Find(line) is null)
+            {
+                SceneKit.Sound(engine, line);
+            }
+        }
+
+        var at = new Vector3(Instruction.SayButtonOffset.X, Instruction.SayButtonOffset.Y, 0f);
+        instruction.sayButton = SceneKit.Button(engine, Instruction.SayButton, "images/btn-say", at, new Vector2(1f, 1f), instruction.SayAgain, SceneKit.Overlay, 50);
+
+        var hand = SceneKit.Picture(engine, Instruction.HintHandName, "images/hand-point", Vector3.Zero, new Vector2(1.2f, 1.2f), SceneKit.Overlay, 49);
+        hand.SetActive(false);
+        var ring = SceneKit.Picture(engine, Instruction.HintRingName, "images/hint-ring", Vector3.Zero, new Vector2(1.9f, 1.9f), SceneKit.Overlay, 48);
+        ring.SetActive(false);
+        instruction.hintHand = hand;
+        instruction.hintRing = ring;
+        return instruction;
+    }
+
+    public static InstructionStep Step(string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null) =>
+        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round };
+
+    /// <summary>True when the object is there and its 2D box takes taps.</summary>
+    public static bool Tappable(SceneObject? obj) => obj is { IsDestroyed: false } && obj.GetComponent<BoxCollider2D>() is { IsPresent: true };
+
+    /// <summary>The next button of a level has flown in from the right.</summary>
+    public static bool Arrived(SceneObject button) => !button.IsDestroyed && button.ActiveInHierarchy && button.Position.X < 7f;
+
+    // The voices an instruction does not talk over.
+    private static IEnumerable<string> OtherVoices()
+    {
+        for (var i = 1; i <= Sounds.PraiseVoices; i++)
+        {
+            yield return Sounds.PraiseVoice(i);
+        }
+
+        yield return Sounds.Vocal;
+        yield return Sounds.LetsPlay;
+        yield return Sounds.AirportAnnouncement;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Jetway.Game.Levels.CheckIn;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using static Jetway.Content.Instructions;
+
+namespace Jetway.Content.Levels.CheckIn;
+
+/// <summary>What the check-in counter says in each step, and the glow that shows the next key of the name.</summary>
+internal static class PassportInstructions
+{
+    public static void Add(Engine engine, PassportCounter counter, CharacterManager queue, TextLabel ticketLabel)
+    {
+        var keyboard = counter.keyboard;
+        var glow = SceneKit.Picture(engine, NextKeyGlow.GlowName, "images/key-glow", Vector3.Zero, new Vector2(1.2f, 1.2f), SceneKit.UI, 2, keyboard);
+        glow.SetActive(false);
+        var next = keyboard.AddComponent<NextKeyGlow>(g =>
+        {
+            g.ticketTextPlace = ticketLabel;
+            g.characterManager = queue;
+            g.glow = glow;
+        });
+
+        for (var c = 'A'; c <= 'Z'; c++)
+        {
+            SceneKit.Sound(engine, SpokenLines.Letter(c.ToString()));
+        }
+
+        var right = engine.FindRequired(CheckInNames.Right);
+        var finish = right.FindChild("Finish")!;
+        Instructions.Add(
+            engine,
+            SpokenLines.Doors,
+            Step(SpokenLines.Next, () => right.Position.X < 7f, () => finish),
+            Step(SpokenLines.Doors, () => Tappable(counter.doors), () => counter.doors),
+            Step(SpokenLines.Stamp, () => Tappable(CurrentStamp(counter)), () => CurrentStamp(counter), round: () => counter.stampCounter),
+            Step(SpokenLines.Name, () => keyboard.ActiveInHierarchy, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName),
+            Step(SpokenLines.CashSpot, () => Tappable(counter.cashColider), () => counter.cashColider, round: () => queue.characterName),
+            Step(SpokenLines.Pay, () => LooseNote(counter) is not null, () => LooseNote(counter), () => counter.cashOnTable, () => queue.characterName));
+    }
+
+    private static SceneObject? CurrentStamp(PassportCounter counter) =>
+        counter.stampCounter < counter.stamps.Count ? counter.stamps[counter.stampCounter] : null;
+
+    private static SceneObject? LooseNote(PassportCounter counter) =>
+        counter.generatedCash.LastOrDefault(n => !n.IsDestroyed && n.GetComponent<cashDrag>() is not null);
+}
