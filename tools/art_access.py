@@ -63,6 +63,6 @@ def hint_ring(w, h):
 def key_glow(w, h):
     return doc(w, h, [
         rect(0.05, 0.05, w - 0.1, h - 0.1, "none", 0.2, f'stroke="{SUN}" stroke-width="0.1" opacity="0.45"'),
-        rect(0.1, 0.1, w - 0.2, h - 0.2, "none", 0.16, f'stroke="{SUN}" stroke-width="0.09"'),
-        rect(0.1, 0.1, w - 0.2, h - 0.2, SUN, 0.16, 'opacity="0.18"'),
+        rect(0.1, 0.1, w - 0.2, h - 0.2, "none", 0.16, f'stroke="{SUN}" stroke-width="0.12"'),
+        rect(0.1, 0.1, w - 0.2, h - 0.2, SUN, 0.16, 'opacity="0.3"'),
     ])

@@ -42,6 +42,15 @@ public static class Instructions
         return instruction;
     }
 
+    /// <summary>For a scene with the banner advertisement along its top: the speaker button comes down below it.</summary>
+    public static Instruction BelowBanner(this Instruction instruction)
+    {
+        ArgumentNullException.ThrowIfNull(instruction);
+        instruction.sayButtonOffset = Instruction.BelowBannerOffset;
+        instruction.sayButton!.Position = new Vector3(Instruction.BelowBannerOffset.X, Instruction.BelowBannerOffset.Y, 0f);
+        return instruction;
+    }
+
     public static InstructionStep Step(string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null) =>
         new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round };
 

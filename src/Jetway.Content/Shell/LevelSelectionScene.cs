@@ -56,6 +56,7 @@ public static class LevelSelectionScene
 
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.LockRattle, volume: 0.8f);
+        Instructions.Add(engine, SpokenLines.Levels, Instructions.Step(SpokenLines.Levels, () => true, () => passport)).BelowBanner();
 
         selection.box = box;
         selection.passport = passport;

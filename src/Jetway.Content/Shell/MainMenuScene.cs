@@ -60,6 +60,7 @@ public static class MainMenuScene
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.LetsPlay);
         KeptObjects.Build(engine);
+        Instructions.Add(engine, SpokenLines.Menu, Instructions.Step(SpokenLines.Menu, () => Instructions.Tappable(play) && !policy.ActiveInHierarchy && !exitPopup.ActiveInHierarchy, () => play)).BelowBanner();
 
         menu.btnPlay = play;
         menu.policyBtn = policyButton;

@@ -46,6 +46,9 @@ public sealed class Instruction : Component
     /// <summary>Where the speaker button sits from the camera's centre: the top right corner of the 15 x 10 view.</summary>
     public static readonly Vector2 SayButtonOffset = new(6.85f, 4.35f);
 
+    /// <summary>Where it sits in the scenes that show the banner advertisement across the top unit of the view.</summary>
+    public static readonly Vector2 BelowBannerOffset = new(6.85f, 3.3f);
+
     private const float PulsePeriod = 1.2f;
 
     /// <summary>Said when the scene starts; the current line until a step begins.</summary>
@@ -57,6 +60,7 @@ public sealed class Instruction : Component
     public List<string> otherVoices = [];
 
     public SceneObject? sayButton;
+    public Vector2 sayButtonOffset = SayButtonOffset;
     public SceneObject? hintHand;
     public SceneObject? hintRing;
 
@@ -251,6 +255,6 @@ public sealed class Instruction : Component
         }
 
         var c = camera.SceneObject.Position;
-        sayButton.Position = new Vector3(c.X + SayButtonOffset.X, c.Y + SayButtonOffset.Y, 0f);
+        sayButton.Position = new Vector3(c.X + sayButtonOffset.X, c.Y + sayButtonOffset.Y, 0f);
     }
 }

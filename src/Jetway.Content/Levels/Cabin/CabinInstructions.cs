@@ -39,6 +39,6 @@ internal static class CabinInstructions
             engine,
             SpokenLines.Dodge,
             Step(SpokenLines.FlyAgain, () => Replay() is not null, Replay),
-            Step(SpokenLines.Dodge, () => Tappable(pilot.btnUp), () => plane.Position.Y >= 0f ? pilot.btnDown : pilot.btnUp, () => plane.Position.Y));
+            Step(SpokenLines.Dodge, () => Tappable(pilot.btnUp), () => plane.Position.Y >= 0f ? pilot.btnDown : pilot.btnUp, () => plane.Position.Y)).BelowBanner();
     }
 }

@@ -70,7 +70,7 @@ public static class BagSortingScene
                 c.IsTrigger = true;
             });
             binObject.AddComponent<BagsCollision>(b => b.Posi = x);
-            Marks.Add(engine, binObject, ColourMarks.ColourOfPicture(bin)!, new Vector3(0f, -0.8f, 0f), 0.75f);
+            Marks.Add(engine, binObject, ColourMarks.ColourOfPicture(bin)!, new Vector3(0f, -0.92f, 0f), 0.66f);
         }
 
         // The introduction: the backpack goes to the bin that shows a backpack.
