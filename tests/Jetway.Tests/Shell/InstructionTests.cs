@@ -1,0 +1,106 @@
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using Jetway.Tests.Levels.CheckIn;
+
+namespace Jetway.Tests.Shell;
+
+[Collection(ShellStatics.Name)]
+public class InstructionTests
+{
+    public static TheoryData<string, string> Openings => new()
+    {
+        { SceneNames.MainMenu, SpokenLines.Menu },
+        { SceneNames.LevelSelection, SpokenLines.Levels },
+        { SceneNames.PassportScene, SpokenLines.Doors },
+        { SceneNames.SecurityChecking, SpokenLines.Security },
+        { SceneNames.BagSorting, SpokenLines.SortBags },
+        { SceneNames.HangerClean, SpokenLines.TapShower },
+        { SceneNames.SortTrashAndToys, SpokenLines.Tidy },
+        { SceneNames.PlaneInterior, SpokenLines.Meals },
+        { SceneNames.DodgePlane, SpokenLines.Dodge },
+        { SceneNames.BagsReceiving, SpokenLines.Bags },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void EveryScene_SaysWhatToDoAtItsStart_ThenTwiceMoreIfTheChildWaits_AndNoMore(string scene, string opening)
+    {
+        var host = ShellRun.Open(scene);
+        var instruction = host.Find(Instruction.ObjectName).Require<Instruction>();
+        Assert.Equal(1, host.Count(opening));
+        Assert.True(host.Find(Instruction.SayButton).ActiveInHierarchy);
+
+        host.RunUntil(() => instruction.Repeats == Instruction.MostRepeats, 60f, "the second repeat");
+        var line = instruction.CurrentLine;
+        Assert.Equal(1 + Instruction.MostRepeats, host.Count(line));
+
+        host.RunFor(40f);
+        Assert.Equal(1 + Instruction.MostRepeats, host.Count(line));
+        Assert.Equal(Instruction.MostRepeats, instruction.Repeats);
+    }
+
+    [Fact]
+    public void AStalledStep_WaitsItsIdleTime_ThenSaysItAgainAndPointsAtWhatToTouch_AndTheSpeakerSaysItAnyTime()
+    {
+        var host = CheckInPlay.Start();
+        var hand = host.Find(Instruction.ObjectName).Require<Instruction>().hintHand!;
+        host.RunFor(Instruction.IdleSeconds - 0.2f);
+        Assert.Equal(1, host.Count(SpokenLines.Doors));
+        Assert.False(hand.ActiveInHierarchy);
+
+        host.RunFor(0.4f);
+        Assert.Equal(2, host.Count(SpokenLines.Doors));
+        Assert.True(hand.ActiveInHierarchy);
+        Assert.InRange(hand.Position.X - host.Find("Doors").Position.X, -0.5f, 0.5f);
+        host.RunFor(Instruction.HintSeconds);
+        Assert.False(hand.ActiveInHierarchy);
+
+        host.Tap(Instruction.SayButton);
+        Assert.Equal(3, host.Count(SpokenLines.Doors));
+
+        // The doors open: the next step is said once it begins, not the doors again.
+        host.OpenDoorsAndWaitForStamp();
+        host.RunFrames(2);
+        Assert.Equal(1, host.Count(SpokenLines.Stamp));
+        Assert.Equal(3, host.Count(SpokenLines.Doors));
+    }
+
+    [Fact]
+    public void Progress_StartsTheWaitOver()
+    {
+        var host = CheckInPlay.Start();
+        host.OpenDoorsAndWaitForStamp();
+        host.StampAndWaitForTicket();
+
+        // The first passenger's ticket has its own spoken prompt; the line comes after it.
+        host.RunFor(1.1f);
+        Assert.Equal(1, host.Count(SpokenLines.Name));
+
+        // A letter every six seconds is a child at work: no repeat, however long it takes.
+        foreach (var letter in "JERR")
+        {
+            host.RunFor(6f);
+            host.Tap("Key " + letter);
+        }
+
+        host.RunFor(6f);
+        Assert.Equal(1, host.Count(SpokenLines.Name));
+        host.RunFor(Instruction.IdleSeconds - 6f + 0.2f);
+        Assert.Equal(2, host.Count(SpokenLines.Name));
+    }
+
+    [Fact]
+    public void ALine_WaitsForThePraiseToFinish()
+    {
+        var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { ClipLength = _ => 2f });
+        host.RunFor(0.5f);
+        PraiseCue.Play(host.Engine);
+        host.Find(Instruction.ObjectName).Require<Instruction>().SayAgain();
+        host.RunFrames(1);
+        Assert.Equal(1, host.Count(SpokenLines.Doors));
+
+        host.RunFor(2.1f);
+        Assert.Equal(2, host.Count(SpokenLines.Doors));
+    }
+}
