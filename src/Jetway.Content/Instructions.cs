@@ -26,7 +26,7 @@ public static class Instructions
         {
             if (engine.Find(line) is null)
             {
-                SceneKit.Sound(engine, line);
+                Voice(engine, line);
             }
         }
 
@@ -42,6 +42,9 @@ public static class Instructions
         return instruction;
     }
 
+    /// <summary>A spoken line's sound object; every spoken line of the instructions and the keyboard is made here.</summary>
+    public static SceneObject Voice(Engine engine, string name) => SceneKit.Sound(engine, name);
+
     /// <summary>For a scene with the banner advertisement along its top: the speaker button comes down below it.</summary>
     public static Instruction BelowBanner(this Instruction instruction)
     {
@@ -51,8 +54,9 @@ public static class Instructions
         return instruction;
     }
 
-    public static InstructionStep Step(string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null) =>
-        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round };
+    public static InstructionStep Step(
+        string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null, bool pointWithHand = true) =>
+        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round, PointWithHand = pointWithHand };
 
     /// <summary>True when the object is there and its 2D box takes taps.</summary>
     public static bool Tappable(SceneObject? obj) => obj is { IsDestroyed: false } && obj.GetComponent<BoxCollider2D>() is { IsPresent: true };

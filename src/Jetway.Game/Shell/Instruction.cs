@@ -21,6 +21,9 @@ public sealed class InstructionStep
     /// <summary>Any change of this value counts as progress and starts the wait for the hint over.</summary>
     public Func<float>? Progress { get; init; }
 
+    /// <summary>False where the scene's own hint hand already points at the target: the ring alone pulses round it.</summary>
+    public bool PointWithHand { get; init; } = true;
+
     /// <summary>A new value makes the step begin again (the next passenger's turn at the same job, say).</summary>
     public Func<int>? Round { get; init; }
 }
@@ -113,6 +116,12 @@ public sealed class Instruction : Component
             Wait(step);
         }
 
+        // A line still waiting for another voice to finish is dropped once its step is over.
+        if (pending is not null && current is not null && pending == current.Line && !current.IsCurrent())
+        {
+            pending = null;
+        }
+
         if (pending is not null && !AnyoneSpeaking())
         {
             var line = pending;
@@ -157,7 +166,7 @@ public sealed class Instruction : Component
         idle = 0f;
         Repeats++;
         Say(step.Line);
-        ShowHint(step.Target?.Invoke());
+        ShowHint(step.Target?.Invoke(), step.PointWithHand);
     }
 
     private void Say(string line)
@@ -196,7 +205,7 @@ public sealed class Instruction : Component
         return false;
     }
 
-    private void ShowHint(SceneObject? target)
+    private void ShowHint(SceneObject? target, bool withHand)
     {
         if (target is null || target.IsDestroyed)
         {
@@ -205,7 +214,7 @@ public sealed class Instruction : Component
 
         hintTarget = target;
         hintLeft = HintSeconds;
-        hintHand?.SetActive(true);
+        hintHand?.SetActive(withHand);
         hintRing?.SetActive(true);
         Follow(0f);
     }

@@ -44,17 +44,20 @@ public class InstructionTests
     public void AStalledStep_WaitsItsIdleTime_ThenSaysItAgainAndPointsAtWhatToTouch_AndTheSpeakerSaysItAnyTime()
     {
         var host = CheckInPlay.Start();
-        var hand = host.Find(Instruction.ObjectName).Require<Instruction>().hintHand!;
+        var instruction = host.Find(Instruction.ObjectName).Require<Instruction>();
+        var ring = instruction.hintRing!;
         host.RunFor(Instruction.IdleSeconds - 0.2f);
         Assert.Equal(1, host.Count(SpokenLines.Doors));
-        Assert.False(hand.ActiveInHierarchy);
+        Assert.False(ring.ActiveInHierarchy);
 
+        // The counter's own hand already points at the doors: the ring pulses round them, no second hand.
         host.RunFor(0.4f);
         Assert.Equal(2, host.Count(SpokenLines.Doors));
-        Assert.True(hand.ActiveInHierarchy);
-        Assert.InRange(hand.Position.X - host.Find("Doors").Position.X, -0.5f, 0.5f);
+        Assert.True(ring.ActiveInHierarchy);
+        Assert.False(instruction.hintHand!.ActiveInHierarchy);
+        Assert.Equal(host.Find("Doors").Position.X, ring.Position.X, 3);
         host.RunFor(Instruction.HintSeconds);
-        Assert.False(hand.ActiveInHierarchy);
+        Assert.False(ring.ActiveInHierarchy);
 
         host.Tap(Instruction.SayButton);
         Assert.Equal(3, host.Count(SpokenLines.Doors));
@@ -64,6 +67,21 @@ public class InstructionTests
         host.RunFrames(2);
         Assert.Equal(1, host.Count(SpokenLines.Stamp));
         Assert.Equal(3, host.Count(SpokenLines.Doors));
+    }
+
+    [Fact]
+    public void WhereTheSceneHasNoHintHand_TheHintBringsOneToWhatToTouch()
+    {
+        var host = ShellRun.Open(SceneNames.HangerClean);
+        var instruction = host.Find(Instruction.ObjectName).Require<Instruction>();
+        host.RunUntil(() => instruction.Repeats == 1, Instruction.IdleSeconds + 1f, "the first repeat");
+        host.RunFrames(1);
+
+        var shower = host.Find("Main Camera").Require<Jetway.Game.Levels.Hangar.HangerClean>().btnShower;
+        Assert.Equal(SpokenLines.TapShower, instruction.CurrentLine);
+        Assert.True(instruction.hintHand!.ActiveInHierarchy);
+        Assert.Equal(shower.Position.X, instruction.hintRing!.Position.X, 3);
+        Assert.InRange(shower.Position.Y - instruction.hintHand.Position.Y, 0.5f, 1.1f);
     }
 
     [Fact]

@@ -23,19 +23,20 @@ internal static class PassportInstructions
 
         for (var c = 'A'; c <= 'Z'; c++)
         {
-            SceneKit.Sound(engine, SpokenLines.Letter(c.ToString()));
+            Voice(engine, SpokenLines.Letter(c.ToString()));
         }
 
         var right = engine.FindRequired(CheckInNames.Right);
         var finish = right.FindChild("Finish")!;
+        // The counter's own hand points at the doors and at the cash spot; there the ring alone comes with the hint.
         Instructions.Add(
             engine,
             SpokenLines.Doors,
             Step(SpokenLines.Next, () => right.Position.X < 7f, () => finish),
-            Step(SpokenLines.Doors, () => Tappable(counter.doors), () => counter.doors),
+            Step(SpokenLines.Doors, () => Tappable(counter.doors), () => counter.doors, pointWithHand: false),
             Step(SpokenLines.Stamp, () => Tappable(CurrentStamp(counter)), () => CurrentStamp(counter), round: () => counter.stampCounter),
             Step(SpokenLines.Name, () => keyboard.ActiveInHierarchy, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName),
-            Step(SpokenLines.CashSpot, () => Tappable(counter.cashColider), () => counter.cashColider, round: () => queue.characterName),
+            Step(SpokenLines.CashSpot, () => Tappable(counter.cashColider), () => counter.cashColider, round: () => queue.characterName, pointWithHand: false),
             Step(SpokenLines.Pay, () => LooseNote(counter) is not null, () => LooseNote(counter), () => counter.cashOnTable, () => queue.characterName));
     }
 
