@@ -56,6 +56,7 @@ public static class LevelSelectionScene
 
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.LockRattle, volume: 0.8f);
+
         // The hint points at the newest open level, the one the child is most likely to be looking for.
         (SceneObject Tile, SceneObject Lock)[] newestFirst = [(baggage, lockBags), (cabin, lockInterior), (hangar, lockHanger), (security, lockSecurity)];
         Instructions.Add(engine, SpokenLines.Levels, Instructions.Step(SpokenLines.Levels, () => true, () => newestFirst.FirstOrDefault(t => !t.Lock.ActiveInHierarchy).Tile ?? passport)).BelowBanner();
