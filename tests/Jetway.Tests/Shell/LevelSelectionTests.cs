@@ -70,7 +70,7 @@ public class LevelSelectionTests
         host.Tap(tile);
         host.RunFor(0.5f);
         Assert.Equal(home, lockPicture.Position);
-        Assert.Equal([Sounds.LockRattle, Sounds.LockRattle], host.SoundsPlayed);
+        Assert.Equal([Sounds.LockRattle, Sounds.LockRattle], host.SoundsPlayed.Where(s => s != SpokenLines.Levels));
         Assert.Equal(Name, host.Engine.SceneName);
         Assert.Null(Loading.SceneName);
         Assert.DoesNotContain("Selection", host.Logs);
