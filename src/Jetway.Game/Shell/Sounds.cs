@@ -55,7 +55,7 @@ public static class Sounds
             return SoundChannel.Music;
         }
 
-        return SpokenLines.Contains(name) || IsPraiseVoice(name) ? SoundChannel.Voice : SoundChannel.Sounds;
+        return SpokenLines.Contains(name) || Shell.SpokenLines.Contains(name) || IsPraiseVoice(name) ? SoundChannel.Voice : SoundChannel.Sounds;
     }
 
     private static bool IsPraiseVoice(string name) =>

@@ -32,6 +32,19 @@ public static class SpokenLines
     public const string Bags = "say-bags";
     public const string Home = "say-home";
 
+    private static readonly HashSet<string> Lines = new(StringComparer.Ordinal)
+    {
+        Menu, Levels, Doors, Stamp, Name, CashSpot, Pay, Next, Security, SortBags, TapShower, Shower, TapBuff, Buff,
+        TapGlue, Glue, TapHammer, Hammer, Tidy, Meals, Fly, Dodge, FlyAgain, Bags, Home,
+    };
+
+    /// <summary>True for an instruction or a spoken letter: they follow the voice volume.</summary>
+    public static bool Contains(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return Lines.Contains(name) || (name.Length == 8 && name.StartsWith("letter-", StringComparison.Ordinal) && name[7] is >= 'a' and <= 'z');
+    }
+
     /// <summary>The spoken name of a letter of the name keyboard: "letter-a" for "A".</summary>
     public static string Letter(string letter)
     {

@@ -61,7 +61,8 @@ public class SceneContentTests
         foreach (var source in host.Engine.Objects.Select(o => o.GetComponent<AudioSource>()).OfType<AudioSource>())
         {
             var name = source.SceneObject.Name;
-            var expected = name == Sounds.BgSound ? SoundChannel.Music : spoken.Contains(name) ? SoundChannel.Voice : SoundChannel.Sounds;
+            var instruction = name.StartsWith("say-", StringComparison.Ordinal) || name.StartsWith("letter-", StringComparison.Ordinal);
+            var expected = name == Sounds.BgSound ? SoundChannel.Music : spoken.Contains(name) || instruction ? SoundChannel.Voice : SoundChannel.Sounds;
             Assert.True(expected == source.Channel, $"\"{name}\" plays on {source.Channel}, not {expected}");
         }
     }
