@@ -24,7 +24,7 @@ internal static class Program
         AssetCatalogue catalogue;
         try
         {
-            catalogue = AssetCatalogue.Locate();
+            catalogue = AssetFolders.Locate("jetway");
         }
         catch (DirectoryNotFoundException e)
         {

@@ -26,27 +26,6 @@ public sealed class AssetCatalogue(string root)
         _ => ".ttf",
     };
 
-    /// <summary>The assets folder next to the program, or the nearest one above the working folder.</summary>
-    public static AssetCatalogue Locate()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (Directory.Exists(beside))
-        {
-            return new AssetCatalogue(beside);
-        }
-
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(candidate))
-            {
-                return new AssetCatalogue(candidate);
-            }
-        }
-
-        throw new DirectoryNotFoundException($"No 'assets' folder beside {AppContext.BaseDirectory} or above {Directory.GetCurrentDirectory()}.");
-    }
-
     /// <summary>Every asset the loaded scene names: pictures, sounds and fonts of its objects and templates.</summary>
     public static void Collect(Engine engine, ISet<(AssetKind Kind, string Name)> into)
     {

@@ -25,7 +25,7 @@ public class SceneContentTests
     public void EveryAssetTheSceneNames_IsOnDisk(string scene)
     {
         var host = ShellRun.Open(scene);
-        var catalogue = AssetCatalogue.Locate();
+        var catalogue = new AssetCatalogue(Path.Combine(Window.GameProcess.RepositoryRoot, "assets"));
         var named = new HashSet<(AssetKind Kind, string Name)>();
 
         AssetCatalogue.Collect(host.Engine, named);

@@ -149,12 +149,12 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [Fact]
     public void MissingPicture_OfTheFirstScene_IsNamed_AndEndsTheRunBeforeAnyWindow()
     {
-        // The program finds its assets in the nearest "assets" folder above where it runs: here, an empty one.
+        // The folder named by JETWAY_ASSETS comes before the one beside the program: here, an empty one.
         var folder = Directory.CreateTempSubdirectory("jetway-no-assets-");
         try
         {
             var assets = Directory.CreateDirectory(Path.Combine(folder.FullName, "assets"));
-            var (code, _, error) = RunIn(folder.FullName, "--mute", "--prefs", Path.Combine(folder.FullName, "prefs.json"), "--log", Path.Combine(folder.FullName, "log.txt"));
+            var (code, _, error) = RunIn(folder.FullName, new Dictionary<string, string?> { ["JETWAY_ASSETS"] = assets.FullName }, "--mute", "--prefs", Path.Combine(folder.FullName, "prefs.json"), "--log", Path.Combine(folder.FullName, "log.txt"));
             Assert.Equal(2, code);
             Assert.Contains("missing image", error, StringComparison.Ordinal);
             Assert.Contains(Path.Combine(assets.FullName, "images"), error, StringComparison.Ordinal);
@@ -166,7 +166,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
         }
     }
 
-    private static (int Code, string Output, string Error) Run(params string[] args) => RunIn(GameProcess.RepositoryRoot, args);
+    internal static (int Code, string Output, string Error) Run(params string[] args) => RunIn(GameProcess.RepositoryRoot, args);
 
     private static (int Code, string Output, string Error) RunIn(string workingDirectory, params string[] args) => RunIn(workingDirectory, [], args);
 
@@ -185,6 +185,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
         };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("JETWAY_ASSETS");
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
