@@ -24,11 +24,11 @@ internal static class DesktopCommandLine
         var log = new Option<string>("--log") { Description = "Log to this file, or to standard output with '-' (default: $XDG_STATE_HOME/jetway/jetway.log).", HelpName = "PATH|-" };
         var window = new Option<(int Width, int Height)?>("--window")
         {
-            Description = "Window size in pixels (default 1200x800).",
+            Description = "Window size in pixels (default: as it was left, else the largest 3:2 size that fits the screen).",
             HelpName = "WxH",
             CustomParser = ParseWindowSize,
         };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it; the choice is remembered)." };
         var mute = new Option<bool>("--mute") { Description = "No sound; the audio device is not opened." };
         var network = new Option<string>("--network") { Description = "Pretend the network is there or not, instead of asking the system.", HelpName = "online|offline", CustomParser = ParseNetwork };
         var timeScale = new Option<float?>("--time-scale") { Description = "Game time runs this many times faster.", HelpName = "X", CustomParser = ParseTimeScale };
@@ -84,6 +84,7 @@ internal static class DesktopCommandLine
             LogPath = result.GetValue(log),
             WindowWidth = size.Width,
             WindowHeight = size.Height,
+            WindowSizeAsked = result.GetValue(window) is not null,
             Fullscreen = result.GetValue(fullscreen),
             Mute = result.GetValue(mute),
             Network = result.GetValue(network) switch

@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = 800;
 
+    /// <summary>The size was asked for with --window; otherwise it is the remembered one or one that fits the screen.</summary>
+    public bool WindowSizeAsked { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public bool Mute { get; init; }

@@ -10,7 +10,7 @@ namespace Jetway.Desktop;
 /// The real window and its loop: input polled about every millisecond, the engine stepped and the scene drawn
 /// sixty times a second, the snapshot kept, and the last frame saved on the way out.
 /// </summary>
-internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, TextWriter error)
+internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, TextWriter error)
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
@@ -41,7 +41,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             stats.FrameStarted(frameStart);
             pump.Poll();
             HandleWindowKeys(pump);
-            (engine.Services.Window as DesktopWindowMode)?.Follow();
+            window.Follow();
             engine.Screen = WindowSize();
 
             var dt = (float)Math.Min(Stopwatch.GetElapsedTime(lastStep, frameStart).TotalSeconds, LongestStep);
@@ -120,7 +120,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         {
             if (key == KeyboardKey.F11)
             {
-                engine.Services.Window.Fullscreen = !engine.Services.Window.Fullscreen;
+                window.ToggleFullscreen();
             }
         }
 

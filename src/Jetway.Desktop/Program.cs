@@ -52,7 +52,7 @@ internal static class Program
         try
         {
             var watcher = new SceneLoadWatcher();
-            var window = new DesktopWindowMode { Fullscreen = options.Fullscreen };
+            var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen };
             var engine = new Engine(new EngineServices
             {
                 Preferences = preferences,
@@ -91,8 +91,7 @@ internal static class Program
 
             using (heldDisplay)
             {
-                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-                Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Jetway");
+                window.Open(options, catalogue);
             }
 
             if (!Raylib.IsWindowReady())
@@ -105,9 +104,9 @@ internal static class Program
                 // Escape is the device's back key here; leaving is the game's own choice, through its exit popup.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(320, 240);
-                window.Follow();
-
-                return new GameWindow(engine, options, catalogue, watcher, Console.Error).Run(audio);
+                var code = new GameWindow(engine, options, catalogue, watcher, window, Console.Error).Run(audio);
+                window.Keep();
+                return code;
             }
             finally
             {

@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+using Jetway.Platform;
+
+namespace Jetway.Desktop;
+
+/// <summary>
+/// The part of the X desktop that panels and docks leave free, as the window manager announces it
+/// (_NET_WORKAREA of the current desktop). Null without X, without a window manager that says, or on any doubt.
+/// </summary>
+internal static unsafe partial class X11WorkArea
+{
+    private const nuint AnyPropertyType = 0;
+    private const nuint Cardinal = 6;
+
+    public static DesktopRect? Read()
+    {
+        if ((!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        try
+        {
+            var display = Native.XOpenDisplay(null);
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            try
+            {
+                var root = Native.XDefaultRootWindow(display);
+                var desktop = Cardinals(display, root, "_NET_CURRENT_DESKTOP", 1) is [var current and >= 0 and < 64] ? (int)current : 0;
+                var areas = Cardinals(display, root, "_NET_WORKAREA", 4 * (desktop + 1));
+                if (areas is null || areas.Length < 4)
+                {
+                    return null;
+                }
+
+                var i = areas.Length >= 4 * (desktop + 1) ? 4 * desktop : 0;
+                var area = new DesktopRect((int)areas[i], (int)areas[i + 1], (int)areas[i + 2], (int)areas[i + 3]);
+                return area.Width > 0 && area.Height > 0 ? area : null;
+            }
+            finally
+            {
+                _ = Native.XCloseDisplay(display);
+            }
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Up to <paramref name="count"/> whole numbers of a root window property, or null when it is absent.</summary>
+    private static long[]? Cardinals(IntPtr display, nuint root, string name, int count)
+    {
+        var atom = Native.XInternAtom(display, name, onlyIfExists: 1);
+        if (atom == 0)
+        {
+            return null;
+        }
+
+        var status = Native.XGetWindowProperty(display, root, atom, 0, count, 0, AnyPropertyType, out var type, out var format, out var items, out _, out var data);
+        try
+        {
+            if (status != 0 || type != Cardinal || format != 32 || data == null)
+            {
+                return null;
+            }
+
+            // Xlib hands 32-bit properties back as C longs.
+            var values = new long[(int)Math.Min(items, (nuint)count)];
+            for (var i = 0; i < values.Length; i++)
+            {
+                values[i] = ((nint*)data)[i];
+            }
+
+            return values;
+        }
+        finally
+        {
+            if (data != null)
+            {
+                _ = Native.XFree(data);
+            }
+        }
+    }
+
+    private static partial class Native
+    {
+        private const string Library = "libX11.so.6";
+
+        [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+        internal static partial IntPtr XOpenDisplay(string? name);
+
+        [LibraryImport(Library)]
+        internal static partial int XCloseDisplay(IntPtr display);
+
+        [LibraryImport(Library)]
+        internal static partial nuint XDefaultRootWindow(IntPtr display);
+
+        [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+        internal static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+        [LibraryImport(Library)]
+        internal static partial int XGetWindowProperty(
+            IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
+            out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
+
+        [LibraryImport(Library)]
+        internal static partial int XFree(void* data);
+    }
+}
