@@ -59,6 +59,8 @@ public sealed class GameProcess : IDisposable
 
     public string Folder { get; }
 
+    public int ProcessId => process.Id;
+
     public string InspectPath => Path.Combine(Folder, "inspect.json");
 
     public string LogPath => Path.Combine(Folder, "jetway.log");
