@@ -15,7 +15,7 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/.." && pwd)"
 mkdir -p "$1"
 out="$(cd "$1" && pwd)"
-id=com.jetway.airport
+id=io.github.jetway.Jetway
 
 for tool in dotnet dpkg-deb dpkg-shlibdeps strip; do
     if ! command -v "$tool" >/dev/null; then

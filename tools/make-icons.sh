@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
-# Renders the game's icon, drawn in packaging/icons/hicolor/scalable/apps/com.jetway.airport.svg (installed as
+# Renders the game's icon, drawn in packaging/icons/hicolor/scalable/apps/io.github.jetway.Jetway.svg (installed as
 # it is), at the desktop's sizes under packaging/icons/hicolor/ and as the window's own icon in assets/icons/.
 # Usage: tools/make-icons.sh
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
-id=com.jetway.airport
+id=io.github.jetway.Jetway
 svg="$root/packaging/icons/hicolor/scalable/apps/$id.svg"
 
 if ! command -v rsvg-convert >/dev/null; then

@@ -1,3 +1,4 @@
+using Jetway.Game.Shell;
 using Jetway.Platform;
 
 namespace Jetway.Tests.Engine;
@@ -93,7 +94,7 @@ public sealed class WindowPlacementTests
 
         RememberedWindow.Keep(prefs, opened, new WindowState(new DesktopRect(10, 60, 1000, 700), true));
         Assert.Equal(new RememberedWindow((1000, 700), (10, 60), true), RememberedWindow.Read(prefs));
-        Assert.Equal(1, prefs.GetInt("parents.fullscreen"));
+        Assert.Equal(1, prefs.GetInt(ParentsSettings.FullscreenKey));
     }
 
     [Fact]
