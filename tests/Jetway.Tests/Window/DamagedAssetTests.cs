@@ -146,12 +146,16 @@ public sealed class DamagedAssetTests
         }
     }
 
-    /// <summary>Runs the program in <paramref name="folder"/> with no display, so nothing can open by mistake.</summary>
+    /// <summary>
+    /// Runs the program in <paramref name="folder"/> on the assets there (named by JETWAY_ASSETS, which comes before
+    /// those beside the program), with no display, so nothing can open by mistake.
+    /// </summary>
     private static (int Code, string Error) Run(string folder, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["JETWAY_ASSETS"] = Path.Combine(folder, "assets");
         start.ArgumentList.Add(GameProcess.ProgramPath);
         foreach (var arg in args)
         {
