@@ -20,17 +20,17 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.SortingLayers.Define(Layers);
-        engine.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
-        engine.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
-        engine.RegisterScene(LoadingScreenScene.Name, LoadingScreenScene.Build);
-        engine.RegisterScene(SceneNames.SecurityChecking, Level(Levels.Security.SecurityCheckingScene.Build));
-        engine.RegisterScene(SceneNames.BagSorting, Level(Levels.Security.BagSortingScene.Build));
-        engine.RegisterScene(Levels.CheckIn.PassportScene.Name, Level(Levels.CheckIn.PassportScene.Build));
-        engine.RegisterScene(Levels.Cabin.SortTrashAndToysScene.Name, Level(Levels.Cabin.SortTrashAndToysScene.Build));
-        engine.RegisterScene(Levels.Cabin.PlaneInteriorScene.Name, Level(Levels.Cabin.PlaneInteriorScene.Build));
-        engine.RegisterScene(Levels.Cabin.DodgePlaneScene.Name, Level(Levels.Cabin.DodgePlaneScene.Build));
-        engine.RegisterScene(Levels.Hangar.HangerCleanScene.Name, Level(Levels.Hangar.HangerCleanScene.Build));
-        engine.RegisterScene(Levels.Baggage.BagsReceivingScene.Name, Level(Levels.Baggage.BagsReceivingScene.Build));
+        Register(engine, MainMenuScene.Name, MainMenuScene.Build);
+        Register(engine, LevelSelectionScene.Name, LevelSelectionScene.Build);
+        Register(engine, LoadingScreenScene.Name, LoadingScreenScene.Build);
+        Register(engine, SceneNames.SecurityChecking, Level(Levels.Security.SecurityCheckingScene.Build));
+        Register(engine, SceneNames.BagSorting, Level(Levels.Security.BagSortingScene.Build));
+        Register(engine, Levels.CheckIn.PassportScene.Name, Level(Levels.CheckIn.PassportScene.Build));
+        Register(engine, Levels.Cabin.SortTrashAndToysScene.Name, Level(Levels.Cabin.SortTrashAndToysScene.Build));
+        Register(engine, Levels.Cabin.PlaneInteriorScene.Name, Level(Levels.Cabin.PlaneInteriorScene.Build));
+        Register(engine, Levels.Cabin.DodgePlaneScene.Name, Level(Levels.Cabin.DodgePlaneScene.Build));
+        Register(engine, Levels.Hangar.HangerCleanScene.Name, Level(Levels.Hangar.HangerCleanScene.Build));
+        Register(engine, Levels.Baggage.BagsReceivingScene.Name, Level(Levels.Baggage.BagsReceivingScene.Build));
     }
 
     /// <summary>The level scenes: the level's own content, and its way out.</summary>
@@ -39,6 +39,14 @@ public static class GameScenes
         SceneNames.PassportScene, SceneNames.SecurityChecking, SceneNames.BagSorting, SceneNames.HangerClean,
         SceneNames.SortTrashAndToys, SceneNames.PlaneInterior, SceneNames.DodgePlane, SceneNames.BagsReceiving,
     ];
+
+    // Every scene comes with what it offers the keyboard and the switch.
+    private static void Register(Engine engine, string name, Action<Engine> build) =>
+        engine.RegisterScene(name, e =>
+        {
+            build(e);
+            SceneFocus.Add(e, name);
+        });
 
     /// <summary>
     /// Opens <paramref name="scene"/> as if the game had come to it from the title screen: the advertising

@@ -6,7 +6,8 @@ namespace Jetway.Platform;
 /// The world the game runs in: the loaded scene, the objects that outlive it, and the frame.
 ///
 /// One frame, in this order (the game relies on it):
-///   0. pending OnStart calls;
+///   0. the keys are read and the focus acts on them (through the pointer), then the pointer is read;
+///      pending OnStart calls;
 ///   1. the physics step: trigger contacts that begin, persist and end;
 ///   2. pointer events: press, drag, release;
 ///   3. OnFrame of every enabled component of an active object;
@@ -64,6 +65,9 @@ public sealed class Engine
     public PointerInput Input { get; }
 
     public Physics2D Physics { get; }
+
+    /// <summary>The keyboard's and the switch's way through the scene; it drives the same pointer as the mouse.</summary>
+    public FocusNavigator Focus { get; } = new();
 
     public TweenRunner Tweens { get; }
 
@@ -449,7 +453,9 @@ public sealed class Engine
         // While the game stands still only the objects that run while paused move, on the host's clock.
         var paused = GamePaused;
         Time.Advance(paused ? 0f : dt, dt);
-        Input.BeginFrame();
+        Input.TakeKeys();
+        Focus.Step(this, Time.RealDeltaTime);
+        Input.TakePointer();
 
         RunStarts(paused);
         if (!paused)

@@ -173,6 +173,20 @@ public sealed class HeadlessHost : IEngineRecorder
     }
 
     public void PressBack() => PressKey(Key.Back);
+
+    /// <summary>Puts a key down (it stays held) and runs the frame that sees it.</summary>
+    public void HoldKey(Key key)
+    {
+        Engine.Input.QueueKeyDown(key);
+        RunFrames(1);
+    }
+
+    /// <summary>Lets a held key go and runs the frame that sees it.</summary>
+    public void ReleaseKey(Key key)
+    {
+        Engine.Input.QueueKeyUp(key);
+        RunFrames(1);
+    }
 }
 
 public sealed class HeadlessOptions

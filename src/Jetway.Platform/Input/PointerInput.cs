@@ -2,13 +2,23 @@ using System.Numerics;
 
 namespace Jetway.Platform;
 
-/// <summary>Keys the game listens to: the letters of the name keyboard, Enter, Backspace, and the device's back key.</summary>
+/// <summary>
+/// Keys the game listens to: the letters of the name keyboard, Enter, Backspace, the device's back key, and the
+/// keys that move the focus and act on it (Tab, Shift+Tab, the arrows, Space).
+/// </summary>
 public enum Key
 {
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Enter,
     Backspace,
     Back,
+    Tab,
+    ShiftTab,
+    Up,
+    Down,
+    Left,
+    Right,
+    Space,
 }
 
 /// <summary>
@@ -19,8 +29,16 @@ public enum Key
 public sealed class PointerInput
 {
     private readonly Queue<(EventKind Kind, Vector2 Position)> pointerQueue = new();
-    private readonly Queue<Key> keyQueue = new();
+    private readonly Queue<(Key Key, KeyChange Change)> keyQueue = new();
     private readonly List<Key> keysThisFrame = [];
+    private readonly HashSet<Key> keysHeld = [];
+
+    private enum KeyChange
+    {
+        Tap,
+        Down,
+        Up,
+    }
 
     private enum EventKind
     {
@@ -44,23 +62,50 @@ public sealed class PointerInput
 
     public bool KeyPressed(Key key) => keysThisFrame.Contains(key);
 
+    /// <summary>Whether a key that reports being held (see <see cref="QueueKeyDown"/>) is down now.</summary>
+    public bool KeyHeld(Key key) => keysHeld.Contains(key);
+
     public void QueueMove(Vector2 screen) => pointerQueue.Enqueue((EventKind.Move, screen));
 
     public void QueueDown(Vector2 screen) => pointerQueue.Enqueue((EventKind.Down, screen));
 
     public void QueueUp(Vector2 screen) => pointerQueue.Enqueue((EventKind.Up, screen));
 
-    public void QueueKey(Key key) => keyQueue.Enqueue(key);
+    /// <summary>A key pressed and let go at once: it counts as pressed on one frame and is never held.</summary>
+    public void QueueKey(Key key) => keyQueue.Enqueue((key, KeyChange.Tap));
 
-    internal void BeginFrame()
+    /// <summary>A key going down: pressed on the next frame, held until <see cref="QueueKeyUp"/>.</summary>
+    public void QueueKeyDown(Key key) => keyQueue.Enqueue((key, KeyChange.Down));
+
+    public void QueueKeyUp(Key key) => keyQueue.Enqueue((key, KeyChange.Up));
+
+    /// <summary>Takes a key out of this frame's presses, for the one that answered it.</summary>
+    internal void Consume(Key key) => keysThisFrame.RemoveAll(k => k == key);
+
+    internal void TakeKeys()
     {
-        Pressed = false;
-        Released = false;
         keysThisFrame.Clear();
         while (keyQueue.Count > 0)
         {
-            keysThisFrame.Add(keyQueue.Dequeue());
+            var (key, change) = keyQueue.Dequeue();
+            if (change == KeyChange.Up)
+            {
+                keysHeld.Remove(key);
+                continue;
+            }
+
+            keysThisFrame.Add(key);
+            if (change == KeyChange.Down)
+            {
+                keysHeld.Add(key);
+            }
         }
+    }
+
+    internal void TakePointer()
+    {
+        Pressed = false;
+        Released = false;
 
         while (pointerQueue.Count > 0)
         {

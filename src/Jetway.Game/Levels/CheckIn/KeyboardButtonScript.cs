@@ -18,6 +18,9 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
 
     public TextLabel ticketTextPlace = null!;
 
+    /// <summary>The name the passenger with this number (from 1) carries, or null for no such passenger.</summary>
+    public static string? NameOf(int characterName) => characterName is >= 1 and <= 4 ? Names[characterName - 1] : null;
+
     /// <summary>What the key adds to the ticket: its capital letter; nothing for Enter and Backspace.</summary>
     public string typingLeter = "";
 

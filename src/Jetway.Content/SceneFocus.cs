@@ -1,0 +1,201 @@
+using System.Numerics;
+using Jetway.Content.Levels.Baggage;
+using Jetway.Content.Levels.Cabin;
+using Jetway.Content.Levels.Hangar;
+using Jetway.Content.Shell;
+using Jetway.Game.Levels.Baggage;
+using Jetway.Game.Levels.Cabin;
+using Jetway.Game.Levels.CheckIn;
+using Jetway.Game.Levels.Hangar;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+
+namespace Jetway.Content;
+
+/// <summary>
+/// What each scene offers the keyboard and the switch: the objects it tests taps on itself, where each object that
+/// is picked up may be put down, and the object the child most likely wants next. Buttons, keys and everything
+/// that is dragged take the focus on their own. Each scene's whole list is here, in one place.
+/// </summary>
+public static class SceneFocus
+{
+    /// <summary>Where a note is put down on the check-in counter: well inside the desk top, where notes are taken.</summary>
+    public const string CounterTop = "Counter Top";
+
+    private static readonly Vector3 CounterTopAt = new(-1.8f, -1.1f, 0f);
+
+    /// <summary>Adds the scene's focus plan to its camera, after the scene is built.</summary>
+    public static void Add(Engine engine, string scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        var plan = camera.SceneObject.AddComponent<FocusPlan>();
+        switch (scene)
+        {
+            case SceneNames.MainMenu:
+                plan.Likely = () => engine.Find(MainMenuScene.NoButton) ?? engine.Find(MainMenuScene.PolicyOkButton) ?? engine.Find(MainMenuScene.PlayButton);
+                break;
+            case SceneNames.LevelSelection:
+                LevelSelection(engine, plan);
+                break;
+            case CheckInNames.Scene:
+                CheckIn(engine, plan);
+                break;
+            case SceneNames.SecurityChecking:
+                plan.DropPlaces = o => o.GetComponent<SecurityCheckingDrag>() is null ? null : [engine.Find("Tray")];
+                plan.Likely = () => engine.Find("btnNext") is { } next && next.Position.X < 5f ? next : First<SecurityCheckingDrag>(engine);
+                break;
+            case SceneNames.BagSorting:
+                plan.DropPlaces = o => o.GetComponent<bagSortingDrag>() is null ? null : FocusPlan.Named(engine, "Red Bin", "Blue Bin", "Green Bin", "Purple Bin");
+                plan.Likely = () => engine.Find("btnNext") is { } next && next.Position.X < 5f ? next : First<bagSortingDrag>(engine);
+                break;
+            case HangarNames.Scene:
+                Hangar(engine, plan);
+                break;
+            case SceneNames.SortTrashAndToys:
+                plan.DropPlaces = o => o.GetComponent<sortToysDrag>() is null && o.GetComponent<Drag>() is null
+                    ? null
+                    : FocusPlan.Named(engine, binCollision.ToyBin, binCollision.GarbageBin);
+                plan.Likely = () => First<sortToysDrag>(engine);
+                break;
+            case SceneNames.PlaneInterior:
+                plan.DropPlaces = o => o.GetComponent<planeInteriorDrag>() is null ? null : engine.MainCamera!.SceneObject.Require<characterHandler>().characters;
+                plan.Likely = () => engine.Find(PlaneInteriorScene.PlayButton) ?? First<planeInteriorDrag>(engine);
+                break;
+            case SceneNames.DodgePlane:
+                plan.Tappables = () => FocusPlan.Named(engine, DodgePlaneScene.ButtonUp, DodgePlaneScene.ButtonDown);
+                plan.HoldKeys[Key.Up] = () => engine.Find(DodgePlaneScene.ButtonUp);
+                plan.HoldKeys[Key.Down] = () => engine.Find(DodgePlaneScene.ButtonDown);
+                plan.Likely = () => engine.Find(planeHandling.ReplayButton) is { } replay && replay.Require<UiButton>().Interactable
+                    ? replay
+                    : engine.Find(DodgePlaneScene.ButtonUp);
+                break;
+            case SceneNames.BagsReceiving:
+                plan.DropPlaces = o => o.GetComponent<BagDrag>() is null ? null : WaitingPassengers(engine);
+                plan.Likely = () => engine.Find(BagsReceivingScene.MenuButton) is { } menu && menu.GetComponent<BoxCollider2D>() is { Enabled: true }
+                    ? menu
+                    : First<BagDrag>(engine);
+                plan.Tappables = () => FocusPlan.Named(engine, BagsReceivingScene.MenuButton, BagsReceivingScene.HomeButton);
+                break;
+        }
+    }
+
+    private static void LevelSelection(Engine engine, FocusPlan plan)
+    {
+        string[] tiles =
+        [
+            LevelSelectionScene.Passport, LevelSelectionScene.SecurityChecking, LevelSelectionScene.HangerClean,
+            LevelSelectionScene.PlaneInterior, LevelSelectionScene.BagsReceiving,
+        ];
+        plan.Tappables = () => FocusPlan.Named(engine, [.. tiles, LevelSelectionScene.BackButton]);
+
+        // The newest open tile: the level the child has just reached.
+        plan.Likely = () => FocusPlan.Named(engine, tiles).LastOrDefault(t => t?.GetComponent<BoxCollider2D>() is { Enabled: true });
+    }
+
+    private static void CheckIn(Engine engine, FocusPlan plan)
+    {
+        var counter = engine.MainCamera!.SceneObject.Require<PassportCounter>();
+        var queue = engine.FindRequired("Queue").Require<CharacterManager>();
+        var top = engine.CreateObject(CounterTop);
+        top.Position = CounterTopAt;
+
+        plan.Tappables = () => [counter.doors, CurrentStamp(counter), counter.cashColider];
+        plan.DropPlaces = o => o.GetComponent<cashDrag>() is null ? null : [top];
+        plan.TakesText = () => counter.keyboard.ActiveInHierarchy;
+        plan.Likely = () =>
+        {
+            if (engine.Find("Finish") is { } finish)
+            {
+                return finish;
+            }
+
+            if (counter.generatedCash.LastOrDefault(n => n.GetComponent<cashDrag>() is not null && n.ActiveInHierarchy) is { } note)
+            {
+                return note;
+            }
+
+            if (counter.cashColider.GetComponent<BoxCollider2D>() is { IsPresent: true })
+            {
+                return counter.cashColider;
+            }
+
+            if (counter.keyboard.ActiveInHierarchy)
+            {
+                return NextKey(counter, queue);
+            }
+
+            return CurrentStamp(counter) is { } stamp && stamp.GetComponent<BoxCollider2D>() is { IsPresent: true } ? stamp : counter.doors;
+        };
+    }
+
+    private static SceneObject? CurrentStamp(PassportCounter counter) =>
+        counter.stampCounter >= 0 && counter.stampCounter < counter.stamps.Count ? counter.stamps[counter.stampCounter] : null;
+
+    /// <summary>The key for the next letter of the front passenger's name, Enter once it is all typed, Backspace after a slip.</summary>
+    private static SceneObject? NextKey(PassportCounter counter, CharacterManager queue)
+    {
+        var typed = counter.ticket.FindChild("Ticket Name")?.GetComponent<TextLabel>()?.Text ?? "";
+        var name = KeyboardButtonScript.NameOf(queue.characterName);
+        var keys = new List<KeyboardButtonScript>();
+        Collect(counter.keyboard, keys);
+        string? wanted = name is null ? null
+            : typed.Length < name.Length && name.StartsWith(typed, StringComparison.Ordinal) ? name[typed.Length].ToString()
+            : typed == name ? CheckInNames.Enter
+            : CheckInNames.Backspace;
+        return keys.FirstOrDefault(k => k.typingLeter == wanted || (k.typingLeter.Length == 0 && k.SceneObject.Name == wanted))?.SceneObject;
+    }
+
+    private static void Collect(SceneObject obj, List<KeyboardButtonScript> into)
+    {
+        if (obj.GetComponent<KeyboardButtonScript>() is { } key)
+        {
+            into.Add(key);
+        }
+
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            Collect(obj.GetChild(i), into);
+        }
+    }
+
+    private static void Hangar(Engine engine, FocusPlan plan)
+    {
+        var hangar = engine.MainCamera!.SceneObject.Require<HangerClean>();
+        SceneObject[] buttons = [hangar.btnShower, hangar.btnBuff, hangar.btnGlue, hangar.btnHammer];
+        plan.Tappables = () => buttons;
+        plan.DropPlaces = o => o.GetComponent<HangerDrag>() is null ? null : [hangar.indicator];
+        plan.Rubs = place => place == hangar.indicator;
+        plan.Likely = () => First<HangerDrag>(engine)
+            ?? buttons.FirstOrDefault(b => b.GetComponent<BoxCollider2D>() is { IsPresent: true })
+            ?? engine.Find(HangerCleanScene.NextButton);
+    }
+
+    private static IEnumerable<SceneObject?> WaitingPassengers(Engine engine)
+    {
+        var queue = engine.FindRequired("Character").Require<Character>();
+        return queue.characters.Where(c => c.GetComponent<BoxCollider2D>() is { IsPresent: true });
+    }
+
+    /// <summary>The first object in view that carries a drag component of this kind, by reading order.</summary>
+    private static SceneObject? First<T>(Engine engine)
+        where T : Component
+    {
+        var camera = engine.MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var c = camera.SceneObject.Position;
+        var halfW = camera.OrthographicSize * camera.Aspect;
+        var halfH = camera.OrthographicSize;
+        return engine.Focus.Targets.FirstOrDefault(o => o.GetComponent<T>() is not null
+            && Math.Abs(o.Position.X - c.X) < halfW && Math.Abs(o.Position.Y - c.Y) < halfH);
+    }
+}

@@ -1,0 +1,611 @@
+using System.Numerics;
+
+namespace Jetway.Platform;
+
+/// <summary>
+/// Play without a mouse. One object of the scene holds the focus; Tab and Shift+Tab move it in reading order, the
+/// arrows to the nearest one that way. Space or Enter acts on it through the very pointer the mouse drives: a tap
+/// is a press and a release at its middle; an object that is picked up is pressed and then carried, the pointer
+/// still down, to the drop place the focus moves to, and let go there (or, on the back key, back where it was
+/// picked up, as a release anywhere else would). Holding the switch over a place that is rubbed wiggles the
+/// pointer there. In scanning mode the focus moves on by itself and the one switch acts.
+/// It runs at the start of each frame, after the keys are read and before the pointer is.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>How fast the held pointer glides to a drop place, in world units a second.</summary>
+    public const float GlideSpeed = 16f;
+
+    private const float RowHeight = 0.6f;
+
+    private readonly List<SceneObject> targets = [];
+    private readonly List<SceneObject> places = [];
+    private readonly List<Component> scratch = [];
+    private string? sceneName;
+    private FocusPlan? plan;
+    private SceneObject? lastLikely;
+    private Vector3 pointer;
+    private Vector3? glideTo;
+    private Vector3 pickup;
+    private bool tapping;
+    private bool dropAsked;
+    private bool puttingBack;
+    private bool ourPress;
+    private SceneObject? holdTarget;
+    private Key? holdKey;
+    private float scanClock;
+    private int wiggle;
+
+    /// <summary>The object that has the focus: a target, or while something is held, one of its drop places.</summary>
+    public SceneObject? Focused { get; private set; }
+
+    /// <summary>The object picked up by the keys and not yet put down.</summary>
+    public SceneObject? Held { get; private set; }
+
+    /// <summary>Whether the focus should be drawn: once a key moved or used it, until the mouse is pressed.</summary>
+    public bool Shown { get; private set; }
+
+    /// <summary>Whether the focus moves on by itself every <see cref="ScanInterval"/> seconds.</summary>
+    public bool Scanning { get; set; }
+
+    public float ScanInterval { get; set; } = 1.5f;
+
+    /// <summary>Everything that can hold the focus now (or the drop places while something is held), in reading order.</summary>
+    public IReadOnlyList<SceneObject> Targets => Held is null ? targets : places;
+
+    /// <summary>Where the focused object is drawn, for the outline; null without a focus.</summary>
+    public Bounds? FocusBounds => Focused is { } f ? AreaOf(f) : null;
+
+    internal void Step(Engine engine, float dt)
+    {
+        var input = engine.Input;
+        if (engine.SceneName != sceneName)
+        {
+            NewScene(engine);
+        }
+
+        // A press this navigator did not make is the mouse's: it takes over, and the outline goes away.
+        if (input.Pressed && !ourPress)
+        {
+            Shown = Scanning;
+            DropHold();
+        }
+
+        ourPress = false;
+        plan = FindPlan(engine);
+        var camera = engine.MainCamera;
+        if (camera is null)
+        {
+            Focused = null;
+            return;
+        }
+
+        Collect(engine, camera);
+        var act = ActPressed(input);
+        var actHeld = input.KeyHeld(Key.Space) || input.KeyHeld(Key.Enter);
+        if (Held is not null)
+        {
+            StepHolding(engine, camera, input, act, actHeld, dt);
+        }
+        else
+        {
+            StepFree(engine, camera, input, act, actHeld);
+        }
+
+        Glide(engine, camera, dt);
+        Scan(dt, act || actHeld || tapping || dropAsked || holdKey is not null);
+    }
+
+    private void NewScene(Engine engine)
+    {
+        if (Held is not null || tapping || holdKey is not null)
+        {
+            engine.Input.QueueUp(engine.Input.Position);
+        }
+
+        sceneName = engine.SceneName;
+        Focused = null;
+        lastLikely = null;
+        DropHold();
+        scanClock = 0f;
+    }
+
+    private void DropHold()
+    {
+        Held = null;
+        glideTo = null;
+        tapping = false;
+        dropAsked = false;
+        puttingBack = false;
+        holdKey = null;
+        holdTarget = null;
+    }
+
+    private bool ActPressed(PointerInput input)
+    {
+        var act = false;
+        if (input.KeyPressed(Key.Space))
+        {
+            input.Consume(Key.Space);
+            act = true;
+        }
+
+        if (input.KeyPressed(Key.Enter) && !(Held is null && (plan?.TakesText?.Invoke() ?? false)))
+        {
+            input.Consume(Key.Enter);
+            act = true;
+        }
+
+        if (act)
+        {
+            Shown = true;
+        }
+
+        return act;
+    }
+
+    private void StepFree(Engine engine, Camera camera, PointerInput input, bool act, bool actHeld)
+    {
+        if (tapping && !actHeld)
+        {
+            // The release of a tap comes on a frame of its own, where the press was.
+            tapping = false;
+            input.QueueUp(camera.WorldToScreen(pointer));
+        }
+
+        if (Focused is not null && !targets.Contains(Focused))
+        {
+            Focused = null;
+        }
+
+        var likely = plan?.Likely?.Invoke();
+        if (likely is not null && !targets.Contains(likely))
+        {
+            likely = null;
+        }
+
+        if (likely is not null && likely != lastLikely)
+        {
+            Focused = likely;
+        }
+
+        lastLikely = likely;
+        Focused ??= likely ?? (targets.Count > 0 ? targets[0] : null);
+
+        if (StepHoldKeys(camera, input))
+        {
+            return;
+        }
+
+        Navigate(input, targets);
+        if (!act || Focused is null || tapping)
+        {
+            return;
+        }
+
+        scanClock = 0f;
+        var at = PointOf(Focused);
+        var drops = DropPlacesOf(Focused);
+        pointer = at;
+        input.QueueMove(camera.WorldToScreen(at));
+        input.QueueDown(camera.WorldToScreen(at));
+        ourPress = true;
+        if (drops.Count == 0)
+        {
+            tapping = true;
+            return;
+        }
+
+        Held = Focused;
+        pickup = at;
+        places.Clear();
+        places.AddRange(drops);
+        Focused = places[0];
+        glideTo = PointOf(Focused);
+        _ = engine;
+    }
+
+    private bool StepHoldKeys(Camera camera, PointerInput input)
+    {
+        if (plan is null || plan.HoldKeys.Count == 0)
+        {
+            return false;
+        }
+
+        if (holdKey is { } key)
+        {
+            input.Consume(key);
+            if (!input.KeyHeld(key) || holdTarget is not { ActiveInHierarchy: true })
+            {
+                input.QueueUp(camera.WorldToScreen(pointer));
+                holdKey = null;
+                holdTarget = null;
+            }
+
+            return true;
+        }
+
+        foreach (var (k, find) in plan.HoldKeys)
+        {
+            if (!input.KeyPressed(k))
+            {
+                continue;
+            }
+
+            input.Consume(k);
+            if (find() is not { ActiveInHierarchy: true } target)
+            {
+                continue;
+            }
+
+            Shown = true;
+            pointer = PointOf(target);
+            input.QueueMove(camera.WorldToScreen(pointer));
+            input.QueueDown(camera.WorldToScreen(pointer));
+            ourPress = true;
+            holdTarget = target;
+            holdKey = k;
+            if (!input.KeyHeld(k))
+            {
+                // A key that only reports presses holds for one frame, like a quick tap on the button.
+                input.QueueUp(camera.WorldToScreen(pointer));
+                holdKey = null;
+                holdTarget = null;
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
+    private void StepHolding(Engine engine, Camera camera, PointerInput input, bool act, bool actHeld, float dt)
+    {
+        if (!Held!.ActiveInHierarchy)
+        {
+            // The level took the object away while it was held (a rule of its own): the pointer lets go.
+            input.QueueUp(camera.WorldToScreen(pointer));
+            Finish();
+            return;
+        }
+
+        RefreshPlaces(engine);
+        if (input.KeyPressed(Key.Back))
+        {
+            input.Consume(Key.Back);
+            Shown = true;
+            puttingBack = true;
+            dropAsked = true;
+            glideTo = pickup;
+        }
+
+        if (!puttingBack)
+        {
+            if (Focused is null || !places.Contains(Focused))
+            {
+                Focused = places.Count > 0 ? places[0] : null;
+                glideTo = Focused is null ? null : PointOf(Focused);
+            }
+
+            var before = Focused;
+            Navigate(input, places);
+            if (Focused != before && Focused is not null)
+            {
+                dropAsked = false;
+                glideTo = PointOf(Focused);
+            }
+
+            if (act)
+            {
+                scanClock = 0f;
+                dropAsked = true;
+            }
+        }
+
+        if (!dropAsked || glideTo is not null)
+        {
+            return;
+        }
+
+        if (actHeld && !puttingBack && Focused is not null && (plan?.Rubs?.Invoke(Focused) ?? false))
+        {
+            // Rubbing: the held pointer wiggles over the place as a finger rubbing there would.
+            wiggle++;
+            var c = PointOf(Focused);
+            pointer = c + new Vector3(0.3f * MathF.Sin(wiggle * 0.4f), 0.15f * MathF.Cos(wiggle * 0.4f), 0f);
+            input.QueueMove(camera.WorldToScreen(pointer));
+            return;
+        }
+
+        if (actHeld && !puttingBack)
+        {
+            return;
+        }
+
+        input.QueueUp(camera.WorldToScreen(pointer));
+        Finish();
+        _ = dt;
+    }
+
+    private void Finish()
+    {
+        var held = Held;
+        DropHold();
+        Focused = held is { ActiveInHierarchy: true } && targets.Contains(held) ? held : null;
+        lastLikely = null;
+    }
+
+    private void RefreshPlaces(Engine engine)
+    {
+        var drops = DropPlacesOf(Held!);
+        places.Clear();
+        places.AddRange(drops);
+        _ = engine;
+    }
+
+    private void Navigate(PointerInput input, List<SceneObject> among)
+    {
+        if (among.Count == 0)
+        {
+            return;
+        }
+
+        var index = Focused is null ? -1 : among.IndexOf(Focused);
+        if (Take(input, Key.Tab))
+        {
+            Focused = among[(index + 1) % among.Count];
+        }
+        else if (Take(input, Key.ShiftTab))
+        {
+            Focused = among[index <= 0 ? among.Count - 1 : index - 1];
+        }
+        else
+        {
+            foreach (var (key, dir) in Arrows)
+            {
+                if (Take(input, key))
+                {
+                    Focused = Nearest(among, dir) ?? Focused;
+                }
+            }
+        }
+    }
+
+    private static readonly (Key Key, Vector2 Dir)[] Arrows =
+        [(Key.Up, Vector2.UnitY), (Key.Down, -Vector2.UnitY), (Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX)];
+
+    private bool Take(PointerInput input, Key key)
+    {
+        if (!input.KeyPressed(key))
+        {
+            return false;
+        }
+
+        input.Consume(key);
+        Shown = true;
+        scanClock = 0f;
+        return true;
+    }
+
+    private SceneObject? Nearest(List<SceneObject> among, Vector2 dir)
+    {
+        if (Focused is null)
+        {
+            return among[0];
+        }
+
+        var from = PointOf(Focused);
+        SceneObject? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var o in among)
+        {
+            var p = PointOf(o);
+            var d = new Vector2(p.X - from.X, p.Y - from.Y);
+            var along = Vector2.Dot(d, dir);
+            if (o == Focused || along <= 0.05f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
+            var score = along + (2f * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = o;
+            }
+        }
+
+        return best;
+    }
+
+    private void Glide(Engine engine, Camera camera, float dt)
+    {
+        if (glideTo is not { } to)
+        {
+            return;
+        }
+
+        var step = GlideSpeed * MathF.Max(dt, engine.Time.RealDeltaTime);
+        var d = to - pointer;
+        if (d.Length() <= step || step <= 0f)
+        {
+            pointer = to;
+            glideTo = null;
+        }
+        else
+        {
+            pointer += Vector3.Normalize(d) * step;
+        }
+
+        engine.Input.QueueMove(camera.WorldToScreen(pointer));
+    }
+
+    private void Scan(float dt, bool busy)
+    {
+        if (!Scanning)
+        {
+            return;
+        }
+
+        Shown = true;
+        if (busy || glideTo is not null)
+        {
+            scanClock = 0f;
+            return;
+        }
+
+        scanClock += dt;
+        var among = Held is null ? targets : places;
+        if (scanClock + 1e-4f < ScanInterval || among.Count == 0)
+        {
+            return;
+        }
+
+        scanClock = 0f;
+        var index = Focused is null ? -1 : among.IndexOf(Focused);
+        Focused = among[(index + 1) % among.Count];
+        if (Held is not null)
+        {
+            glideTo = PointOf(Focused);
+        }
+    }
+
+    private List<SceneObject> DropPlacesOf(SceneObject obj)
+    {
+        var found = new List<SceneObject>();
+        if (plan?.DropPlaces?.Invoke(obj) is { } drops)
+        {
+            foreach (var d in drops)
+            {
+                if (d is { ActiveInHierarchy: true } && d != obj && !found.Contains(d))
+                {
+                    found.Add(d);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    private FocusPlan? FindPlan(Engine engine)
+    {
+        foreach (var c in engine.AllComponents)
+        {
+            if (c is FocusPlan p && p.IsAlive && p.SceneObject.ActiveInHierarchy)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private void Collect(Engine engine, Camera camera)
+    {
+        targets.Clear();
+        var paused = engine.GamePaused;
+        var view = ViewOf(camera);
+        foreach (var c in engine.AllComponents)
+        {
+            if (c is not IPointerHandler || !c.IsAlive || !c.Enabled || c is UiButton { Interactable: false })
+            {
+                continue;
+            }
+
+            var obj = c.SceneObject;
+            if (!obj.ActiveInHierarchy || targets.Contains(obj) || (paused && !obj.RunsWhilePaused) || !HasPresentCollider(obj))
+            {
+                continue;
+            }
+
+            // Only what a press at its middle would reach: nothing lies over it there.
+            var p = PointOf(obj);
+            if (view.Contains(p) && engine.Physics.HitTest(new Vector2(p.X, p.Y), paused) == obj)
+            {
+                targets.Add(obj);
+            }
+        }
+
+        if (plan?.Tappables?.Invoke() is { } extra)
+        {
+            foreach (var obj in extra)
+            {
+                if (obj is { ActiveInHierarchy: true } && !targets.Contains(obj) && (!paused || obj.RunsWhilePaused)
+                    && (HasPresentCollider(obj) || obj.GetComponent<Collider>() is null) && view.Contains(PointOf(obj)))
+                {
+                    targets.Add(obj);
+                }
+            }
+        }
+
+        targets.Sort(ReadingOrder);
+    }
+
+    private static int ReadingOrder(SceneObject a, SceneObject b)
+    {
+        var pa = PointOf(a);
+        var pb = PointOf(b);
+        var rowA = MathF.Round(pa.Y / RowHeight);
+        var rowB = MathF.Round(pb.Y / RowHeight);
+        if (rowA != rowB)
+        {
+            return rowB.CompareTo(rowA);
+        }
+
+        var byX = pa.X.CompareTo(pb.X);
+        return byX != 0 ? byX : a.Id.CompareTo(b.Id);
+    }
+
+    private static Bounds ViewOf(Camera camera)
+    {
+        var c = camera.SceneObject.Position;
+        var half = new Vector3(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, 1f);
+        return new Bounds(c - half, c + half);
+    }
+
+    private static bool HasPresentCollider(SceneObject obj) => PresentCollider(obj) is not null;
+
+    private static Collider? PresentCollider(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Collider { IsPresent: true } col)
+            {
+                return col;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Where a press on the object lands: the middle of its collider, else its position.</summary>
+    public static Vector3 PointOf(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (PresentCollider(obj) is { } c)
+        {
+            var b = c.Bounds.Center;
+            return new Vector3(b.X, b.Y, 0f);
+        }
+
+        var p = obj.Position;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    private static Bounds AreaOf(SceneObject obj)
+    {
+        if (PresentCollider(obj) is { } c)
+        {
+            return c.Bounds;
+        }
+
+        if (obj.GetComponent<Sprite>() is { } s && s.Size.X > 0f)
+        {
+            var scale = obj.LossyScale;
+            return Bounds.FromCenter(obj.Position, new Vector3(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y), 0f));
+        }
+
+        return Bounds.FromCenter(obj.Position, new Vector3(1.6f, 1.6f, 0f));
+    }
+}
