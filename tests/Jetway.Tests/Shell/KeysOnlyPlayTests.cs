@@ -1,0 +1,198 @@
+using System.Numerics;
+using Jetway.Content;
+using Jetway.Content.Levels.Baggage;
+using Jetway.Content.Levels.Cabin;
+using Jetway.Content.Levels.Hangar;
+using Jetway.Content.Shell;
+using Jetway.Game.Levels.Baggage;
+using Jetway.Game.Levels.Cabin;
+using Jetway.Game.Levels.CheckIn;
+using Jetway.Game.Levels.Hangar;
+using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
+using Jetway.Platform;
+using Jetway.Platform.Headless;
+using Jetway.Tests.Levels.Baggage;
+using Jetway.Tests.Levels.CheckIn;
+using Jetway.Tests.Levels.Hangar;
+
+namespace Jetway.Tests.Shell;
+
+/// <summary>Every level played from its tile with the keyboard alone: no pointer event comes from the test.</summary>
+[Collection(ShellStatics.Name)]
+public class KeysOnlyPlayTests
+{
+    [Fact]
+    public void CheckIn_PlayedByKeys_OpensTheSecurityTile()
+    {
+        var host = FromTile(LevelSelectionScene.Passport, CheckInNames.Scene, null, 7);
+        host.KeyTap("Doors");
+        for (var passenger = 0; passenger < 4; passenger++)
+        {
+            host.WaitForStamp();
+            host.KeyTap(host.Counter().stamps[host.Counter().stampCounter]);
+            host.RunUntil(() => host.Counter().keyboard.ActiveInHierarchy, 5f, "the keyboard");
+            foreach (var letter in CheckInPlay.Names[CheckInPlay.Queue(host).characterName - 1])
+            {
+                host.KeyTap("Key " + letter);
+            }
+
+            host.KeyTap(CheckInNames.Enter);
+            host.RunUntil(() => host.Find("Cash Spot").Require<BoxCollider2D>().Enabled, 5f, "the cash spot");
+            host.KeyTap("Cash Spot");
+            for (var tries = 0; tries < 20 && host.LooseNotes() is [.., var top]; tries++)
+            {
+                host.KeyCarry(top, host.Find(SceneFocus.CounterTop));
+            }
+
+            host.RunUntil(() => host.Count(Sounds.Task) == passenger + 1, 5f, "the praise cue");
+        }
+
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level2));
+        host.RunUntil(() => host.Engine.Find("Finish") is not null, 15f, "the finish button");
+        host.RunFor(1.5f);
+        host.KeyTap("Finish");
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 6f, "the level selection");
+        host.RunFrames(2);
+        Assert.Null(host.Engine.Find(LevelSelectionScene.LockSecurity));
+        Assert.Same(host.Find(LevelSelectionScene.SecurityChecking), host.Focus().Focused);
+    }
+
+    [Fact]
+    public void Security_PlayedByKeys_StoresLevel3AndReturnsToTheSelection()
+    {
+        var host = FromTile(LevelSelectionScene.SecurityChecking, SceneNames.SecurityChecking, UnlockKeys.Level2, 5);
+        var tray = host.Find("Tray");
+        foreach (var pair in new[] { ["Scissors", "Lotion"], ["Hammer", "Water Pistol"], new[] { "Saw", "Firecracker" } })
+        {
+            host.RunUntil(() => host.Engine.Find(pair[0]) is not null, what: pair[0]);
+            host.RunFor(0.7f);
+            host.KeyCarry(host.Find(pair[0]), tray);
+            host.KeyCarry(host.Find(pair[1]), tray);
+        }
+
+        host.RunUntil(() => host.Preferences.GetInt(UnlockKeys.Level3) == 1, what: "the last passenger checked");
+        PressNextByKeys(host);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.BagSorting, what: "the bag sorting scene");
+        var next = host.Find("btnNext").Require<Animator>();
+        while (!next.Enabled)
+        {
+            host.RunUntil(() => next.Enabled || BagOnTheBelt(host) is not null, what: "a bag");
+            if (BagOnTheBelt(host) is { } bag)
+            {
+                host.KeyCarry(bag, host.Find(bag.Tag + " Bin"));
+            }
+        }
+
+        Assert.InRange(BagSorting.score, 20, 21);
+        PressNextByKeys(host);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
+    }
+
+    [Fact]
+    public void Hangar_PlayedByKeysWithSpaceHeldToRub_OpensTheCabinTile()
+    {
+        var host = FromTile(LevelSelectionScene.HangerClean, SceneNames.HangerClean, UnlockKeys.Level3, 11);
+        foreach (var stage in HangarRun.Stages)
+        {
+            host.KeyTap(stage.Button);
+            var tool = host.Find(stage.Tool);
+            host.RunUntil(() => tool.GetComponent<HangerDrag>() is not null, 2f, stage.Tool + " on the work spot");
+            host.TabTo(tool);
+            host.PressKey(Key.Space);
+            var fading = host.Find(stage.Fading);
+            host.HoldKey(Key.Space);
+            host.RunUntil(() => fading.IsDestroyed, 8f, stage.Fading + " rubbed away");
+            host.ReleaseKey(Key.Space);
+            host.RunFrames(2);
+            Assert.Null(host.Focus().Held);
+        }
+
+        Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level4));
+        var next = host.Find(HangerCleanScene.NextButton);
+        host.RunUntil(() => next.Position == HangerClean.NextButtonSpot, 2f, "the next button");
+        host.KeyTap(next);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 6f, "the level selection");
+        host.RunFrames(1);
+        Assert.Null(host.Engine.Find(LevelSelectionScene.LockInterior));
+    }
+
+    [Fact]
+    public void Cabin_TidyingAndMealsPlayedByKeys_LeadOnToTheFlight()
+    {
+        sortTrashToys.ResetForNewRun();
+        planeInterior.ResetForNewRun();
+        var host = FromTile(LevelSelectionScene.PlaneInterior, SceneNames.SortTrashAndToys, UnlockKeys.Level4, 7);
+        var items = host.Engine.Objects.Where(o => o.GetComponent<sortToysDrag>() is not null).ToList();
+        foreach (var item in items)
+        {
+            host.KeyCarry(item, host.Find(item.Tag == "Toys" ? binCollision.ToyBin : binCollision.GarbageBin));
+        }
+
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.PlaneInterior, what: "the meal service");
+        var handler = host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
+        var plane = host.Engine.Objects.Single(o => o.Name == PlaneInteriorScene.Plane);
+        while (!plane.ActiveSelf)
+        {
+            host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
+            var n = handler.number;
+            host.KeyCarry(handler.foodItems[n], handler.characters[n]);
+            host.RunUntil(() => plane.ActiveSelf || !planeInteriorDrag.eatingDone, what: "the meal eaten");
+            host.RunFrames(1);
+        }
+
+        host.RunUntil(() => host.Engine.Find(PlaneInteriorScene.PlayButton) is not null, what: "the play button");
+        host.RunFor(1f);
+        host.KeyTap(PlaneInteriorScene.PlayButton);
+        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+    }
+
+    [Fact]
+    public void BaggageClaim_PlayedByKeys_EndsOnTheLevelSelection()
+    {
+        BagsReceiving.ResetForNewRun();
+        var host = FromTile(LevelSelectionScene.BagsReceiving, SceneNames.BagsReceiving, UnlockKeys.Level5, 9);
+        foreach (var name in new[] { "Cat", "Panda", "Bunny", "Squirel" })
+        {
+            var passenger = host.WaitForPassenger(name);
+            var bag = host.BagOnTheCarousel(passenger.Wanted());
+            host.KeyCarry(bag, passenger);
+            Assert.False(passenger.IsWaiting());
+        }
+
+        var menu = host.Find(BagsReceivingScene.MenuButton);
+        host.RunUntil(() => menu.Require<BoxCollider2D>().Enabled, what: "the menu button in place");
+        host.KeyTap(menu);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
+    }
+
+    /// <summary>A fresh run on the level selection with the key set, the tile chosen by keys, and the level's first scene up.</summary>
+    private static HeadlessHost FromTile(string tile, string scene, string? key, int seed)
+    {
+        SecurityStaticsReset();
+        HangerClean.ResetForNewRun();
+        var host = ShellRun.Open(SceneNames.LevelSelection, h => h.SetKey(key, 1), new HeadlessOptions { Seed = seed });
+        host.RunFrames(1);
+        Assert.Same(host.Find(tile), host.Focus().Focused);
+        host.Act();
+        host.RunUntil(() => host.Engine.SceneName == scene, 8f, scene);
+        host.RunFrames(1);
+        return host;
+    }
+
+    private static void SecurityStaticsReset()
+    {
+        ProItemsColided.ResetForNewRun();
+        BagSorting.ResetForNewRun();
+    }
+
+    private static SceneObject? BagOnTheBelt(HeadlessHost host) =>
+        host.Engine.Objects.FirstOrDefault(o => o.ActiveInHierarchy && o.GetComponent<bagSortingDrag>() is not null);
+
+    private static void PressNextByKeys(HeadlessHost host)
+    {
+        var next = host.Find("btnNext");
+        host.RunUntil(() => next.Position == new Vector3(4.14f, 0f, 0f), what: "the next button");
+        host.KeyTap(next);
+    }
+}
