@@ -39,13 +39,31 @@ public class DodgePlanePlayTests
         Assert.True(host.Find(LevelSelectionScene.BagsReceiving).Require<BoxCollider2D>().Enabled);
         Assert.False(host.Engine.Objects.Single(o => o.Name == LevelSelectionScene.LockBagsReceive).ActiveSelf);
     }
+
+    [Fact]
+    public void DodgeFlight_FlownByHoldingTheArrowKeys_Lands()
+    {
+        var host = ShellRun.Open(SceneNames.DodgePlane, options: new HeadlessOptions { Seed = Seed });
+        var plane = host.Find(PlayersPlane);
+        var pilot = new Autopilot(host, plane, byKeys: true);
+
+        while (!host.Preferences.HasKey(UnlockKeys.Level5))
+        {
+            Assert.False(plane.IsDestroyed, $"the plane was bumped after {host.Engine.Time.SinceStart:F1} s");
+            Assert.True(host.Engine.Time.SinceStart < 120.0, "the flight did not end");
+            pilot.Fly();
+        }
+
+        pilot.LetGo();
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, timeoutSeconds: 20f, what: "the level selection");
+    }
 }
 
 /// <summary>
 /// Flies as a careful child would: it watches the planes coming, works out the height each will cross the
 /// child's plane at, and holds up or down to keep to the clearest height.
 /// </summary>
-file sealed class Autopilot(HeadlessHost host, SceneObject plane)
+file sealed class Autopilot(HeadlessHost host, SceneObject plane, bool byKeys = false)
 {
     // The straight paths all start here and run to x 58.9, so a plane's height at the child's plane follows from where it is now.
     private static readonly Vector3 SetOff = planeHandling.SetOff;
@@ -64,7 +82,15 @@ file sealed class Autopilot(HeadlessHost host, SceneObject plane)
             LetGo();
             if (want is not null)
             {
-                host.Press(host.PointOf(host.Find(want)));
+                if (byKeys)
+                {
+                    host.HoldKey(want == Up ? Key.Up : Key.Down);
+                }
+                else
+                {
+                    host.Press(host.PointOf(host.Find(want)));
+                }
+
                 held = want;
                 return;
             }
@@ -77,7 +103,15 @@ file sealed class Autopilot(HeadlessHost host, SceneObject plane)
     {
         if (held is not null)
         {
-            host.Release();
+            if (byKeys)
+            {
+                host.ReleaseKey(held == Up ? Key.Up : Key.Down);
+            }
+            else
+            {
+                host.Release();
+            }
+
             held = null;
         }
     }
