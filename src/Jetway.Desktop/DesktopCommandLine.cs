@@ -42,11 +42,14 @@ internal static class DesktopCommandLine
             }
         });
         var inspect = new Option<string>("--inspect") { Description = "Keep a JSON snapshot of the scene in this file (names, places, window rectangles).", HelpName = "PATH" };
+        var scan = new Option<bool>("--scan") { Description = "Scanning mode: the focus moves on by itself and Space or Enter acts (one switch)." };
+        var scanSeconds = new Option<float?>("--scan-seconds") { Description = "Seconds the scan stays on each object (default 1.5).", HelpName = "S" };
+        scanSeconds.Validators.Add(r => Positive(r, scanSeconds, "--scan-seconds"));
         var devPanel = new Option<bool>("--dev-panel") { Description = "Show the developer's advertising test panel." };
 
         var root = new RootCommand("Jetway: an airport game for young children.")
         {
-            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, screenshot, inspect, devPanel,
+            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, screenshot, inspect, devPanel, scan, scanSeconds,
         };
         var result = root.Parse(args);
 
@@ -98,6 +101,8 @@ internal static class DesktopCommandLine
             ScreenshotPath = result.GetValue(screenshot),
             InspectPath = result.GetValue(inspect),
             DevPanel = result.GetValue(devPanel),
+            Scan = result.GetValue(scan),
+            ScanSeconds = result.GetValue(scanSeconds),
         }, 0);
     }
 

@@ -38,4 +38,9 @@ internal sealed record DesktopOptions
     public string? InspectPath { get; init; }
 
     public bool DevPanel { get; init; }
+
+    /// <summary>Scanning for one switch, whatever the preferences say.</summary>
+    public bool Scan { get; init; }
+
+    public float? ScanSeconds { get; init; }
 }

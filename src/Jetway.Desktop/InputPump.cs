@@ -14,7 +14,11 @@ namespace Jetway.Desktop;
 /// </summary>
 internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
 {
+    // Space rubs and the arrows steer for as long as they are held, so these report going down and coming up.
+    private static readonly (KeyboardKey Ray, Key Key)[] HeldKeys = [(KeyboardKey.Space, Key.Space), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down)];
+
     private readonly List<KeyboardKey> keysThisFrame = [];
+    private readonly HashSet<Key> heldNow = [];
     private bool down;
     private Vector2 position = new(float.NaN, float.NaN);
 
@@ -74,9 +78,39 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
                 case KeyboardKey.Escape:
                     input.QueueKey(Key.Back);
                     break;
+                case KeyboardKey.Tab:
+                    input.QueueKey(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? Key.ShiftTab : Key.Tab);
+                    break;
+                case KeyboardKey.Left:
+                    input.QueueKey(Key.Left);
+                    break;
+                case KeyboardKey.Right:
+                    input.QueueKey(Key.Right);
+                    break;
+                case KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Space:
+                    // Held keys: their going down and up come from the key states below.
+                    break;
                 default:
                     keysThisFrame.Add(key);
                     break;
+            }
+        }
+
+        foreach (var (ray, key) in HeldKeys)
+        {
+            var isDown = Raylib.IsKeyDown(ray);
+            if (isDown != heldNow.Contains(key))
+            {
+                if (isDown)
+                {
+                    heldNow.Add(key);
+                    input.QueueKeyDown(key);
+                }
+                else
+                {
+                    heldNow.Remove(key);
+                    input.QueueKeyUp(key);
+                }
             }
         }
 

@@ -69,6 +69,7 @@ internal static class Program
             };
             Jetway.Content.ContentOptions.DevPanel = options.DevPanel;
             SceneSetup.Register(engine);
+            Jetway.Game.Shell.ScanSetting.Apply(engine, options.Scan, options.ScanSeconds);
             SceneSetup.Start(engine, scene);
 
             // The first scene is checked before any window opens: raylib would show a missing or damaged picture

@@ -61,7 +61,37 @@ internal sealed class SceneDrawer(AssetCache assets)
             }
         }
 
+        DrawFocus(engine, camera, ppu);
         Raylib.EndScissorMode();
+    }
+
+    // The focus: a thick sunny ring between two dark edges, so it shows on sky, floor and picture alike, breathing
+    // gently so that the eye finds it; while something is held its drop place gets the same ring.
+    private static readonly RayColor FocusEdge = new(27, 42, 73, 255);
+    private static readonly RayColor FocusRing = new(255, 210, 63, 255);
+
+    private static void DrawFocus(Engine engine, Camera camera, float ppu)
+    {
+        if (!engine.Focus.Shown || engine.Focus.FocusBounds is not { } b)
+        {
+            return;
+        }
+
+        var min = camera.WorldToScreen(new Vector3(b.Min.X, b.Max.Y, 0f));
+        var max = camera.WorldToScreen(new Vector3(b.Max.X, b.Min.Y, 0f));
+        var breath = 0.5f + (0.5f * MathF.Sin((float)engine.Time.RealSinceStart * 5f));
+        var pad = (0.12f + (0.05f * breath)) * ppu;
+        var ring = MathF.Max(8f, 0.15f * ppu);
+        var edge = MathF.Max(3f, 0.04f * ppu);
+        var rect = new Rectangle(min.X - pad, min.Y - pad, max.X - min.X + (2f * pad), max.Y - min.Y + (2f * pad));
+        var outer = new Rectangle(rect.X - edge, rect.Y - edge, rect.Width + (2f * edge), rect.Height + (2f * edge));
+        var inner = new Rectangle(rect.X + ring, rect.Y + ring, rect.Width - (2f * ring), rect.Height - (2f * ring));
+        Raylib.DrawRectangleRoundedLinesEx(outer, 0.25f, 12, edge + ring + edge, FocusEdge);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.25f, 12, ring, FocusRing);
+        if (inner.Width > 0 && inner.Height > 0)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(inner, 0.25f, 12, edge, FocusEdge);
+        }
     }
 
     private void DrawSprite(Camera camera, float ppu, Sprite sprite)

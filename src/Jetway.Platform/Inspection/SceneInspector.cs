@@ -51,6 +51,8 @@ public static class SceneInspector
 
         json.WritePropertyName("camera");
         WriteCamera(json, camera, windowSize);
+        json.WriteString("focus", engine.Focus.Focused?.Name);
+        json.WriteString("held", engine.Focus.Held?.Name);
         json.WriteStartArray("objects");
         foreach (var obj in engine.Objects)
         {
