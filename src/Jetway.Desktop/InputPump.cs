@@ -88,7 +88,7 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
                     input.QueueKey(Key.Right);
                     break;
                 case KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Space:
-                    // Held keys: their going down and up come from the key states below.
+                    HeldKeyPressed(input, key);
                     break;
                 default:
                     keysThisFrame.Add(key);
@@ -126,6 +126,26 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
     }
 
     public void TakeWindowKeys() => keysThisFrame.Clear();
+
+    // A press so quick that the key is already up again counts as a tap; otherwise the key is held until it comes up.
+    private void HeldKeyPressed(PointerInput input, KeyboardKey ray)
+    {
+        var key = HeldKeys.First(k => k.Ray == ray).Key;
+        if (heldNow.Contains(key))
+        {
+            return;
+        }
+
+        if (Raylib.IsKeyDown(ray))
+        {
+            heldNow.Add(key);
+            input.QueueKeyDown(key);
+        }
+        else
+        {
+            input.QueueKey(key);
+        }
+    }
 
     private void DrainWatcher(PointerInput input)
     {

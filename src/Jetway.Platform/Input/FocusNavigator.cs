@@ -85,11 +85,11 @@ public sealed class FocusNavigator
         var actHeld = input.KeyHeld(Key.Space) || input.KeyHeld(Key.Enter);
         if (Held is not null)
         {
-            StepHolding(engine, camera, input, act, actHeld, dt);
+            StepHolding(camera, input, act, actHeld);
         }
         else
         {
-            StepFree(engine, camera, input, act, actHeld);
+            StepFree(camera, input, act, actHeld);
         }
 
         Glide(engine, camera, dt);
@@ -144,7 +144,7 @@ public sealed class FocusNavigator
         return act;
     }
 
-    private void StepFree(Engine engine, Camera camera, PointerInput input, bool act, bool actHeld)
+    private void StepFree(Camera camera, PointerInput input, bool act, bool actHeld)
     {
         if (tapping && !actHeld)
         {
@@ -202,7 +202,6 @@ public sealed class FocusNavigator
         places.AddRange(drops);
         Focused = places[0];
         glideTo = PointOf(Focused);
-        _ = engine;
     }
 
     private bool StepHoldKeys(Camera camera, PointerInput input)
@@ -259,7 +258,7 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private void StepHolding(Engine engine, Camera camera, PointerInput input, bool act, bool actHeld, float dt)
+    private void StepHolding(Camera camera, PointerInput input, bool act, bool actHeld)
     {
         if (!Held!.ActiveInHierarchy)
         {
@@ -269,7 +268,7 @@ public sealed class FocusNavigator
             return;
         }
 
-        RefreshPlaces(engine);
+        RefreshPlaces();
         if (input.KeyPressed(Key.Back))
         {
             input.Consume(Key.Back);
@@ -324,7 +323,6 @@ public sealed class FocusNavigator
 
         input.QueueUp(camera.WorldToScreen(pointer));
         Finish();
-        _ = dt;
     }
 
     private void Finish()
@@ -335,12 +333,11 @@ public sealed class FocusNavigator
         lastLikely = null;
     }
 
-    private void RefreshPlaces(Engine engine)
+    private void RefreshPlaces()
     {
         var drops = DropPlacesOf(Held!);
         places.Clear();
         places.AddRange(drops);
-        _ = engine;
     }
 
     private void Navigate(PointerInput input, List<SceneObject> among)

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Jetway.Tests.Window;
+
+/// <summary>The real program played with key presses alone: no pointer event comes from the test.</summary>
+[Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class KeyboardWindowTests(XDisplay display)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
+
+    private static readonly string Shots = Path.Combine(Path.GetTempPath(), "jetway-window", "keyboard");
+
+    [WindowFact(NeedsXdotool = true)]
+    public void Hangar_PlaneWashedWithSpaceAlone_InTheRealWindow()
+    {
+        Directory.CreateDirectory(Shots);
+        using var game = GameProcess.Start(display, "--scene", "Hanger Clean", "--window", "1200x800", "--seed", "1");
+        game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "the focus on the open shower button").Dispose();
+        Keys(game, "key", "Tab", "key", "shift+Tab");
+        game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "Tab and Shift+Tab back on the shower button").Dispose();
+        Screenshot("keyboard-1-focus");
+
+        Keys(game, "key", "space");
+        game.WaitForSnapshot(s => Focus(s) == "Shawer" && Has(s, "Shawer", "HangerDrag"), Patience, "the shower on the work spot, in focus").Dispose();
+        Keys(game, "key", "Return");
+        game.WaitForSnapshot(s => Held(s) == "Shawer" && Focus(s) == "Indicator", Patience, "the shower held over the marker").Dispose();
+
+        Keys(game, "keydown", "space");
+        try
+        {
+            game.WaitForSnapshot(s => GameProcess.FindObject(s, "Dust") is null, Patience, "the mud rubbed away").Dispose();
+        }
+        finally
+        {
+            Keys(game, "keyup", "space");
+        }
+
+        using var next = game.WaitForSnapshot(s => Held(s) is null && Present(s, "btnBuff") && GameProcess.FindObject(s, "Shawer") is null, Patience, "the shower gone and the buffer's button open");
+        Screenshot("keyboard-2-washed");
+        Assert.False(Present(next, "btnGlue"));
+    }
+
+    // The keys go to the game's window, which is given the keyboard first.
+    private static void Keys(GameProcess game, params string[] keys) =>
+        game.Xdotool(["search", "--name", "^Jetway$", "windowfocus", "--sync", "%1", .. keys]);
+
+    private static string? Focus(JsonDocument snapshot) => snapshot.RootElement.GetProperty("focus").GetString();
+
+    private static string? Held(JsonDocument snapshot) => snapshot.RootElement.GetProperty("held").GetString();
+
+    private static bool Present(JsonDocument snapshot, string name) =>
+        GameProcess.FindObject(snapshot, name) is { } obj
+        && obj.GetProperty("colliders").EnumerateArray().Any(c => c.GetProperty("present").GetBoolean());
+
+    private static bool Has(JsonDocument snapshot, string name, string component) =>
+        GameProcess.FindObject(snapshot, name) is { } obj
+        && obj.GetProperty("components").EnumerateArray().Any(c => c.GetProperty("type").GetString() == component);
+
+    private void Screenshot(string name) => display.Screenshot(Path.Combine(Shots, name + ".png"));
+}
