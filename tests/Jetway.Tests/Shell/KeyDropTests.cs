@@ -111,56 +111,56 @@ public class KeyDropTests
         switch (drop)
         {
             case "note on the counter":
-            {
-                var host = CheckInPlay.Start(3);
-                var counter = host.AtCashSpot(30);
-                host.Tap("Cash Spot");
-                return new(host, host.LooseNotes()[^1], host.Find(SceneFocus.CounterTop), () => $"{counter.cashOnTable} {counter.leftCash}");
-            }
+                {
+                    var host = CheckInPlay.Start(3);
+                    var counter = host.AtCashSpot(30);
+                    host.Tap("Cash Spot");
+                    return new(host, host.LooseNotes()[^1], host.Find(SceneFocus.CounterTop), () => $"{counter.cashOnTable} {counter.leftCash}");
+                }
 
             case "item in the tray":
-            {
-                var host = ShellRun.Open(SceneNames.SecurityChecking);
-                host.RunUntil(() => host.Engine.Find("Scissors") is not null, what: "the scissors");
-                host.RunFor(0.7f);
-                return new(host, host.Find("Scissors"), host.Find("Tray"), () => ProItemsColided.itemsCount.ToString(CultureInfo.InvariantCulture));
-            }
+                {
+                    var host = ShellRun.Open(SceneNames.SecurityChecking);
+                    host.RunUntil(() => host.Engine.Find("Scissors") is not null, what: "the scissors");
+                    host.RunFor(0.7f);
+                    return new(host, host.Find("Scissors"), host.Find("Tray"), () => ProItemsColided.itemsCount.ToString(CultureInfo.InvariantCulture));
+                }
 
             case "bag in its bin" or "bag in another bin":
-            {
-                var host = ShellRun.Open(SceneNames.BagSorting);
-                SceneObject? bag = null;
-                host.RunUntil(() => (bag = host.Engine.Objects.FirstOrDefault(o => o.GetComponent<bagSortingDrag>() is not null && o.ActiveInHierarchy)) is not null, what: "a bag");
-                var bin = drop == "bag in its bin" ? bag!.Tag + " Bin" : (bag!.Tag == "Red" ? "Blue Bin" : "Red Bin");
-                return new(host, bag, host.Find(bin), () => BagSorting.score.ToString(CultureInfo.InvariantCulture));
-            }
+                {
+                    var host = ShellRun.Open(SceneNames.BagSorting);
+                    SceneObject? bag = null;
+                    host.RunUntil(() => (bag = host.Engine.Objects.FirstOrDefault(o => o.GetComponent<bagSortingDrag>() is not null && o.ActiveInHierarchy)) is not null, what: "a bag");
+                    var bin = drop == "bag in its bin" ? bag!.Tag + " Bin" : (bag!.Tag == "Red" ? "Blue Bin" : "Red Bin");
+                    return new(host, bag, host.Find(bin), () => BagSorting.score.ToString(CultureInfo.InvariantCulture));
+                }
 
             case "toy in the toy bin" or "toy in the trash":
-            {
-                var host = ShellRun.Open(SceneNames.SortTrashAndToys);
-                host.RunFrames(1);
-                var toy = host.Engine.Objects.First(o => o.GetComponent<sortToysDrag>() is not null && o.Tag == "Toys");
-                var bin = drop == "toy in the toy bin" ? binCollision.ToyBin : binCollision.GarbageBin;
-                return new(host, toy, host.Find(bin), () => sortTrashToys.counter.ToString(CultureInfo.InvariantCulture));
-            }
+                {
+                    var host = ShellRun.Open(SceneNames.SortTrashAndToys);
+                    host.RunFrames(1);
+                    var toy = host.Engine.Objects.First(o => o.GetComponent<sortToysDrag>() is not null && o.Tag == "Toys");
+                    var bin = drop == "toy in the toy bin" ? binCollision.ToyBin : binCollision.GarbageBin;
+                    return new(host, toy, host.Find(bin), () => sortTrashToys.counter.ToString(CultureInfo.InvariantCulture));
+                }
 
             case "meal to its passenger" or "meal to another passenger":
-            {
-                var host = ShellRun.Open(SceneNames.PlaneInterior);
-                var handler = host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
-                host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
-                var n = handler.number;
-                var to = drop == "meal to its passenger" ? n : (n + 1) % handler.characters.Count;
-                return new(host, handler.foodItems[n], handler.characters[to], () => $"{planeInteriorDrag.eatingDone} {planeInterior.eatingCounter}");
-            }
+                {
+                    var host = ShellRun.Open(SceneNames.PlaneInterior);
+                    var handler = host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
+                    host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
+                    var n = handler.number;
+                    var to = drop == "meal to its passenger" ? n : (n + 1) % handler.characters.Count;
+                    return new(host, handler.foodItems[n], handler.characters[to], () => $"{planeInteriorDrag.eatingDone} {planeInterior.eatingCounter}");
+                }
 
             case "bag to its owner":
-            {
-                var host = BaggageRun.Open();
-                var passenger = host.WaitForPassenger("Cat");
-                var bag = host.BagOnTheCarousel(passenger.Wanted());
-                return new(host, bag, passenger, () => passenger.IsWaiting().ToString());
-            }
+                {
+                    var host = BaggageRun.Open();
+                    var passenger = host.WaitForPassenger("Cat");
+                    var bag = host.BagOnTheCarousel(passenger.Wanted());
+                    return new(host, bag, passenger, () => passenger.IsWaiting().ToString());
+                }
 
             default:
                 throw new ArgumentException(drop, nameof(drop));

@@ -118,6 +118,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [InlineData("window too small to play in", "160x120", "--window", "20x20")]
     [InlineData("no frames", "greater than 0", "--frames", "0")]
     [InlineData("time running backwards", "greater than 0", "--time-scale", "-1")]
+    [InlineData("a scan that never moves on", "greater than 0", "--scan-seconds", "0")]
     [InlineData("screenshot that is not a PNG", ".png", "--screenshot", "shot.jpg")]
     [InlineData("seed that is not a number", "--seed", "--seed", "many")]
     public void BadStart_IsRefusedWithCodeTwo_AndSaysWhatIsRight(string why, string hint, params string[] args)
@@ -132,7 +133,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--prefs", "--seed", "--log", "--window", "--fullscreen", "--mute", "--network", "--time-scale", "--frames", "--screenshot", "--inspect", "--dev-panel", "--version" })
+        foreach (var option in new[] { "--scene", "--prefs", "--seed", "--log", "--window", "--fullscreen", "--mute", "--network", "--time-scale", "--frames", "--screenshot", "--inspect", "--dev-panel", "--version", "--scan", "--scan-seconds" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
