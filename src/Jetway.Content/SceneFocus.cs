@@ -38,7 +38,7 @@ public static class SceneFocus
         switch (scene)
         {
             case SceneNames.MainMenu:
-                plan.Likely = () => engine.Find(MainMenuScene.NoButton) ?? engine.Find(MainMenuScene.PolicyOkButton) ?? engine.Find(MainMenuScene.PlayButton);
+                plan.Likely = () => Pick(engine, engine.Find(MainMenuScene.NoButton), engine.Find(MainMenuScene.PolicyOkButton), engine.Find(MainMenuScene.PlayButton));
                 break;
             case SceneNames.LevelSelection:
                 LevelSelection(engine, plan);
@@ -48,11 +48,11 @@ public static class SceneFocus
                 break;
             case SceneNames.SecurityChecking:
                 plan.DropPlaces = o => o.GetComponent<SecurityCheckingDrag>() is null ? null : [engine.Find("Tray")];
-                plan.Likely = () => engine.Find("btnNext") is { } next && next.Position.X < 5f ? next : First<SecurityCheckingDrag>(engine);
+                plan.Likely = () => Pick(engine, engine.Find("btnNext"), First<SecurityCheckingDrag>(engine));
                 break;
             case SceneNames.BagSorting:
                 plan.DropPlaces = o => o.GetComponent<bagSortingDrag>() is null ? null : FocusPlan.Named(engine, "Red Bin", "Blue Bin", "Green Bin", "Purple Bin");
-                plan.Likely = () => engine.Find("btnNext") is { } next && next.Position.X < 5f ? next : First<bagSortingDrag>(engine);
+                plan.Likely = () => Pick(engine, engine.Find("btnNext"), First<bagSortingDrag>(engine));
                 break;
             case HangarNames.Scene:
                 Hangar(engine, plan);
@@ -65,21 +65,17 @@ public static class SceneFocus
                 break;
             case SceneNames.PlaneInterior:
                 plan.DropPlaces = o => o.GetComponent<planeInteriorDrag>() is null ? null : engine.MainCamera!.SceneObject.Require<characterHandler>().characters;
-                plan.Likely = () => engine.Find(PlaneInteriorScene.PlayButton) ?? First<planeInteriorDrag>(engine);
+                plan.Likely = () => Pick(engine, engine.Find(PlaneInteriorScene.PlayButton), First<planeInteriorDrag>(engine));
                 break;
             case SceneNames.DodgePlane:
                 plan.Tappables = () => FocusPlan.Named(engine, DodgePlaneScene.ButtonUp, DodgePlaneScene.ButtonDown);
                 plan.HoldKeys[Key.Up] = () => engine.Find(DodgePlaneScene.ButtonUp);
                 plan.HoldKeys[Key.Down] = () => engine.Find(DodgePlaneScene.ButtonDown);
-                plan.Likely = () => engine.Find(planeHandling.ReplayButton) is { } replay && replay.Require<UiButton>().Interactable
-                    ? replay
-                    : engine.Find(DodgePlaneScene.ButtonUp);
+                plan.Likely = () => Pick(engine, engine.Find(planeHandling.ReplayButton), engine.Find(DodgePlaneScene.ButtonUp));
                 break;
             case SceneNames.BagsReceiving:
                 plan.DropPlaces = o => o.GetComponent<BagDrag>() is null ? null : WaitingPassengers(engine);
-                plan.Likely = () => engine.Find(BagsReceivingScene.MenuButton) is { } menu && menu.GetComponent<BoxCollider2D>() is { Enabled: true }
-                    ? menu
-                    : First<BagDrag>(engine);
+                plan.Likely = () => Pick(engine, engine.Find(BagsReceivingScene.MenuButton), First<BagDrag>(engine));
                 plan.Tappables = () => FocusPlan.Named(engine, BagsReceivingScene.MenuButton, BagsReceivingScene.HomeButton);
                 break;
         }
@@ -108,30 +104,14 @@ public static class SceneFocus
         plan.Tappables = () => [counter.doors, CurrentStamp(counter), counter.cashColider];
         plan.DropPlaces = o => o.GetComponent<cashDrag>() is null ? null : [top];
         plan.TakesText = () => counter.keyboard.ActiveInHierarchy;
-        plan.Likely = () =>
-        {
-            if (engine.Find("Finish") is { } finish)
-            {
-                return finish;
-            }
-
-            if (counter.generatedCash.LastOrDefault(n => n.GetComponent<cashDrag>() is not null && n.ActiveInHierarchy) is { } note)
-            {
-                return note;
-            }
-
-            if (counter.cashColider.GetComponent<BoxCollider2D>() is { IsPresent: true })
-            {
-                return counter.cashColider;
-            }
-
-            if (counter.keyboard.ActiveInHierarchy)
-            {
-                return NextKey(counter, queue);
-            }
-
-            return CurrentStamp(counter) is { } stamp && stamp.GetComponent<BoxCollider2D>() is { IsPresent: true } ? stamp : counter.doors;
-        };
+        plan.Likely = () => Pick(
+            engine,
+            engine.Find("Finish"),
+            counter.generatedCash.LastOrDefault(n => n.GetComponent<cashDrag>() is not null),
+            counter.cashColider,
+            counter.keyboard.ActiveInHierarchy ? NextKey(counter, queue) : null,
+            CurrentStamp(counter),
+            counter.doors);
     }
 
     private static SceneObject? CurrentStamp(PassportCounter counter) =>
@@ -171,9 +151,7 @@ public static class SceneFocus
         plan.Tappables = () => buttons;
         plan.DropPlaces = o => o.GetComponent<HangerDrag>() is null ? null : [hangar.indicator];
         plan.Rubs = place => place == hangar.indicator;
-        plan.Likely = () => First<HangerDrag>(engine)
-            ?? buttons.FirstOrDefault(b => b.GetComponent<BoxCollider2D>() is { IsPresent: true })
-            ?? engine.Find(HangerCleanScene.NextButton);
+        plan.Likely = () => Pick(engine, [First<HangerDrag>(engine), .. buttons, engine.Find(HangerCleanScene.NextButton)]);
     }
 
     private static IEnumerable<SceneObject?> WaitingPassengers(Engine engine)
@@ -181,6 +159,10 @@ public static class SceneFocus
         var queue = engine.FindRequired("Character").Require<Character>();
         return queue.characters.Where(c => c.GetComponent<BoxCollider2D>() is { IsPresent: true });
     }
+
+    /// <summary>The first of the candidates that can take the focus now.</summary>
+    private static SceneObject? Pick(Engine engine, params SceneObject?[] candidates) =>
+        candidates.FirstOrDefault(c => c is not null && engine.Focus.Targets.Contains(c));
 
     /// <summary>The first object in view that carries a drag component of this kind, by reading order.</summary>
     private static SceneObject? First<T>(Engine engine)

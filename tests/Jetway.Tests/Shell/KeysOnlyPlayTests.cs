@@ -32,7 +32,10 @@ public class KeysOnlyPlayTests
             host.WaitForStamp();
             host.KeyTap(host.Counter().stamps[host.Counter().stampCounter]);
             host.RunUntil(() => host.Counter().keyboard.ActiveInHierarchy, 5f, "the keyboard");
-            foreach (var letter in CheckInPlay.Names[CheckInPlay.Queue(host).characterName - 1])
+            host.RunFrames(1);
+            var name = CheckInPlay.Names[CheckInPlay.Queue(host).characterName - 1];
+            Assert.Equal("Key " + name[0], host.Focus().Focused?.Name);
+            foreach (var letter in name)
             {
                 host.KeyTap("Key " + letter);
             }
