@@ -164,7 +164,10 @@ public static class SceneFocus
     private static SceneObject? Pick(Engine engine, params SceneObject?[] candidates) =>
         candidates.FirstOrDefault(c => c is not null && engine.Focus.Targets.Contains(c));
 
-    /// <summary>The first object in view that carries a drag component of this kind, by reading order.</summary>
+    /// <summary>
+    /// The object in focus if it carries a drag component of this kind (so that riding bags do not pull the focus
+    /// from one to the next), else the first such object in view, by reading order.
+    /// </summary>
     private static SceneObject? First<T>(Engine engine)
         where T : Component
     {
@@ -172,6 +175,11 @@ public static class SceneFocus
         if (camera is null)
         {
             return null;
+        }
+
+        if (engine.Focus.Focused is { } focused && focused.GetComponent<T>() is not null && engine.Focus.Targets.Contains(focused))
+        {
+            return focused;
         }
 
         var c = camera.SceneObject.Position;

@@ -34,6 +34,7 @@ public sealed class FocusNavigator
     private SceneObject? holdTarget;
     private Key? holdKey;
     private float scanClock;
+    private SceneObject? scanFocus;
     private int wiggle;
 
     /// <summary>The object that has the focus: a target, or while something is held, one of its drop places.</summary>
@@ -158,27 +159,24 @@ public sealed class FocusNavigator
             Focused = null;
         }
 
-        var likely = plan?.Likely?.Invoke();
-        if (likely is not null && !targets.Contains(likely))
+        // The switch acts on what the child saw in focus: the focus follows the likely object on other frames only.
+        if (!act || Focused is null || tapping)
         {
-            likely = null;
+            FollowLikely();
         }
-
-        if (likely is not null && likely != lastLikely)
-        {
-            Focused = likely;
-        }
-
-        lastLikely = likely;
-        Focused ??= likely ?? (targets.Count > 0 ? targets[0] : null);
 
         if (StepHoldKeys(camera, input))
         {
             return;
         }
 
-        Navigate(input, targets);
-        if (!act || Focused is null || tapping)
+        if (!act)
+        {
+            Navigate(input, targets);
+            return;
+        }
+
+        if (Focused is null || tapping)
         {
             return;
         }
@@ -200,8 +198,26 @@ public sealed class FocusNavigator
         pickup = at;
         places.Clear();
         places.AddRange(drops);
-        Focused = places[0];
-        glideTo = PointOf(Focused);
+        // The nearest place first: the shortest way there crosses no other place.
+        Focused = places.MinBy(p => Vector3.Distance(PointOf(p), at));
+        glideTo = PointOf(Focused!);
+    }
+
+    private void FollowLikely()
+    {
+        var likely = plan?.Likely?.Invoke();
+        if (likely is not null && !targets.Contains(likely))
+        {
+            likely = null;
+        }
+
+        if (likely is not null && likely != lastLikely)
+        {
+            Focused = likely;
+        }
+
+        lastLikely = likely;
+        Focused ??= likely ?? (targets.Count > 0 ? targets[0] : null);
     }
 
     private bool StepHoldKeys(Camera camera, PointerInput input)
@@ -269,6 +285,14 @@ public sealed class FocusNavigator
         }
 
         RefreshPlaces();
+        if (places.Count == 0 && !puttingBack)
+        {
+            // The level took the object even before it was let go (it is no longer carried anywhere): let go.
+            input.QueueUp(camera.WorldToScreen(pointer));
+            Finish();
+            return;
+        }
+
         if (input.KeyPressed(Key.Back))
         {
             input.Consume(Key.Back);
@@ -446,9 +470,12 @@ public sealed class FocusNavigator
         }
 
         Shown = true;
-        if (busy || glideTo is not null)
+
+        // Each object keeps the scan for the whole time, however it came to have the focus.
+        if (busy || glideTo is not null || Focused != scanFocus)
         {
             scanClock = 0f;
+            scanFocus = Focused;
             return;
         }
 
@@ -462,6 +489,7 @@ public sealed class FocusNavigator
         scanClock = 0f;
         var index = Focused is null ? -1 : among.IndexOf(Focused);
         Focused = among[(index + 1) % among.Count];
+        scanFocus = Focused;
         if (Held is not null)
         {
             glideTo = PointOf(Focused);
@@ -536,22 +564,27 @@ public sealed class FocusNavigator
             }
         }
 
-        targets.Sort(ReadingOrder);
+        ReadingOrder(targets);
     }
 
-    private static int ReadingOrder(SceneObject a, SceneObject b)
+    /// <summary>Top row first, each row left to right; a row holds everything less than a row's height below its top.</summary>
+    private static void ReadingOrder(List<SceneObject> list)
     {
-        var pa = PointOf(a);
-        var pb = PointOf(b);
-        var rowA = MathF.Round(pa.Y / RowHeight);
-        var rowB = MathF.Round(pb.Y / RowHeight);
-        if (rowA != rowB)
+        var byHeight = list.Select(o => (Obj: o, At: PointOf(o))).OrderByDescending(e => e.At.Y).ThenBy(e => e.Obj.Id).ToList();
+        list.Clear();
+        var row = new List<(SceneObject Obj, Vector3 At)>();
+        foreach (var e in byHeight)
         {
-            return rowB.CompareTo(rowA);
+            if (row.Count > 0 && row[0].At.Y - e.At.Y > RowHeight)
+            {
+                list.AddRange(row.OrderBy(r => r.At.X).ThenBy(r => r.Obj.Id).Select(r => r.Obj));
+                row.Clear();
+            }
+
+            row.Add(e);
         }
 
-        var byX = pa.X.CompareTo(pb.X);
-        return byX != 0 ? byX : a.Id.CompareTo(b.Id);
+        list.AddRange(row.OrderBy(r => r.At.X).ThenBy(r => r.Obj.Id).Select(r => r.Obj));
     }
 
     private static Bounds ViewOf(Camera camera)

@@ -12,8 +12,8 @@ public sealed class FocusPlan : Component
     public Func<IEnumerable<SceneObject?>>? Tappables { get; set; }
 
     /// <summary>
-    /// For an object that is picked up rather than tapped, the places it may be put down, best first;
-    /// null or empty for one that is only tapped.
+    /// For an object that is picked up rather than tapped, the places it may be put down (the focus goes to the
+    /// nearest first); null or empty for one that is only tapped.
     /// </summary>
     public Func<SceneObject, IEnumerable<SceneObject?>?>? DropPlaces { get; set; }
 

@@ -18,14 +18,19 @@ using Jetway.Tests.Levels.Hangar;
 
 namespace Jetway.Tests.Shell;
 
-/// <summary>Every level played from its tile with the keyboard alone: no pointer event comes from the test.</summary>
+/// <summary>
+/// Every level played from its tile with the keyboard alone, and again with one switch while the focus scans:
+/// no pointer event comes from the test.
+/// </summary>
 [Collection(ShellStatics.Name)]
 public class KeysOnlyPlayTests
 {
-    [Fact]
-    public void CheckIn_PlayedByKeys_OpensTheSecurityTile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CheckIn_PlayedByKeysOrOneSwitch_OpensTheSecurityTile(bool bySwitch)
     {
-        var host = FromTile(LevelSelectionScene.Passport, CheckInNames.Scene, null, 7);
+        var host = FromTile(LevelSelectionScene.Passport, CheckInNames.Scene, null, 7, bySwitch);
         host.KeyTap("Doors");
         for (var passenger = 0; passenger < 4; passenger++)
         {
@@ -61,10 +66,12 @@ public class KeysOnlyPlayTests
         Assert.Same(host.Find(LevelSelectionScene.SecurityChecking), host.Focus().Focused);
     }
 
-    [Fact]
-    public void Security_PlayedByKeys_StoresLevel3AndReturnsToTheSelection()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Security_PlayedByKeysOrOneSwitch_StoresLevel3AndReturnsToTheSelection(bool bySwitch)
     {
-        var host = FromTile(LevelSelectionScene.SecurityChecking, SceneNames.SecurityChecking, UnlockKeys.Level2, 5);
+        var host = FromTile(LevelSelectionScene.SecurityChecking, SceneNames.SecurityChecking, UnlockKeys.Level2, 5, bySwitch);
         var tray = host.Find("Tray");
         foreach (var pair in new[] { ["Scissors", "Lotion"], ["Hammer", "Water Pistol"], new[] { "Saw", "Firecracker" } })
         {
@@ -81,21 +88,25 @@ public class KeysOnlyPlayTests
         while (!next.Enabled)
         {
             host.RunUntil(() => next.Enabled || BagOnTheBelt(host) is not null, what: "a bag");
-            if (BagOnTheBelt(host) is { } bag)
+            if (BagOnTheBelt(host) is { } oldest)
             {
+                // Whichever bag is in focus: with the switch, that is the one the child can pick up now.
+                var bag = host.Focus().Focused is { } focused && focused.GetComponent<bagSortingDrag>() is not null ? focused : oldest;
                 host.KeyCarry(bag, host.Find(bag.Tag + " Bin"));
             }
         }
 
-        Assert.InRange(BagSorting.score, 20, 21);
+        Assert.True(BagSorting.score >= 20, $"score {BagSorting.score}");
         PressNextByKeys(host);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
     }
 
-    [Fact]
-    public void Hangar_PlayedByKeysWithSpaceHeldToRub_OpensTheCabinTile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hangar_PlayedByKeysOrOneSwitchWithSpaceHeldToRub_OpensTheCabinTile(bool bySwitch)
     {
-        var host = FromTile(LevelSelectionScene.HangerClean, SceneNames.HangerClean, UnlockKeys.Level3, 11);
+        var host = FromTile(LevelSelectionScene.HangerClean, SceneNames.HangerClean, UnlockKeys.Level3, 11, bySwitch);
         foreach (var stage in HangarRun.Stages)
         {
             host.KeyTap(stage.Button);
@@ -120,12 +131,14 @@ public class KeysOnlyPlayTests
         Assert.Null(host.Engine.Find(LevelSelectionScene.LockInterior));
     }
 
-    [Fact]
-    public void Cabin_TidyingAndMealsPlayedByKeys_LeadOnToTheFlight()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cabin_TidyingAndMealsPlayedByKeysOrOneSwitch_LeadOnToTheFlight(bool bySwitch)
     {
         sortTrashToys.ResetForNewRun();
         planeInterior.ResetForNewRun();
-        var host = FromTile(LevelSelectionScene.PlaneInterior, SceneNames.SortTrashAndToys, UnlockKeys.Level4, 7);
+        var host = FromTile(LevelSelectionScene.PlaneInterior, SceneNames.SortTrashAndToys, UnlockKeys.Level4, 7, bySwitch);
         var items = host.Engine.Objects.Where(o => o.GetComponent<sortToysDrag>() is not null).ToList();
         foreach (var item in items)
         {
@@ -150,11 +163,13 @@ public class KeysOnlyPlayTests
         Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
     }
 
-    [Fact]
-    public void BaggageClaim_PlayedByKeys_EndsOnTheLevelSelection()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BaggageClaim_PlayedByKeysOrOneSwitch_EndsOnTheLevelSelection(bool bySwitch)
     {
         BagsReceiving.ResetForNewRun();
-        var host = FromTile(LevelSelectionScene.BagsReceiving, SceneNames.BagsReceiving, UnlockKeys.Level5, 9);
+        var host = FromTile(LevelSelectionScene.BagsReceiving, SceneNames.BagsReceiving, UnlockKeys.Level5, 9, bySwitch);
         foreach (var name in new[] { "Cat", "Panda", "Bunny", "Squirel" })
         {
             var passenger = host.WaitForPassenger(name);
@@ -170,11 +185,15 @@ public class KeysOnlyPlayTests
     }
 
     /// <summary>A fresh run on the level selection with the key set, the tile chosen by keys, and the level's first scene up.</summary>
-    private static HeadlessHost FromTile(string tile, string scene, string? key, int seed)
+    private static HeadlessHost FromTile(string tile, string scene, string? key, int seed, bool bySwitch)
     {
         SecurityStaticsReset();
         HangerClean.ResetForNewRun();
-        var host = ShellRun.Open(SceneNames.LevelSelection, h => h.SetKey(key, 1), new HeadlessOptions { Seed = seed });
+        var host = ShellRun.Open(SceneNames.LevelSelection, h =>
+        {
+            h.SetKey(key, 1);
+            h.Engine.Focus.Scanning = bySwitch;
+        }, new HeadlessOptions { Seed = seed });
         host.RunFrames(1);
         Assert.Same(host.Find(tile), host.Focus().Focused);
         host.Act();

@@ -3,15 +3,25 @@ using Jetway.Platform.Headless;
 
 namespace Jetway.Tests.Shell;
 
-/// <summary>Plays the game with the keyboard alone: Tab to an object, Space to act on it; or with one switch.</summary>
+/// <summary>Plays the game with the keyboard alone (Tab to an object, Space to act on it), or with one switch while the focus scans.</summary>
 internal static class KeysPlay
 {
     public static FocusNavigator Focus(this HeadlessHost host) => host.Engine.Focus;
 
-    /// <summary>Presses Tab until the object has the focus; fails if a whole round of the scene never reaches it.</summary>
-    public static void TabTo(this HeadlessHost host, SceneObject target)
+    /// <summary>
+    /// Presses Tab until the object has the focus; fails if a whole round of the scene never reaches it. While the
+    /// focus scans, no key is pressed: the test waits for the scan to come to the object, as a switch user does.
+    /// </summary>
+    public static void TabTo(this HeadlessHost host, SceneObject target, Func<bool>? orUntil = null)
     {
-        for (var presses = 0; host.Focus().Focused != target; presses++)
+        orUntil ??= () => false;
+        if (host.Focus().Scanning)
+        {
+            host.RunUntil(() => host.Focus().Focused == target || orUntil(), 120f, $"the scan to reach {target.Name}");
+            return;
+        }
+
+        for (var presses = 0; host.Focus().Focused != target && !orUntil(); presses++)
         {
             Assert.True(presses <= host.Focus().Targets.Count + 2, $"{target.Name} never took the focus in '{host.Engine.SceneName}'");
             host.PressKey(Key.Tab);
@@ -35,14 +45,21 @@ internal static class KeysPlay
 
     public static void KeyTap(this HeadlessHost host, string name) => host.KeyTap(host.Find(name));
 
-    /// <summary>Picks the object up by keys, Tabs among its drop places to <paramref name="place"/> and puts it down there.</summary>
+    /// <summary>
+    /// Picks the object up by keys, Tabs among its drop places to <paramref name="place"/> and puts it down there;
+    /// a place that takes what arrives over it may take the object before the key to put it down is pressed.
+    /// </summary>
     public static void KeyCarry(this HeadlessHost host, SceneObject item, SceneObject place)
     {
         host.TabTo(item);
         host.PressKey(Key.Space);
         Assert.Same(item, host.Focus().Held);
-        host.TabTo(place);
-        host.PressKey(Key.Space);
+        host.TabTo(place, () => host.Focus().Held is null);
+        if (host.Focus().Held is not null)
+        {
+            host.PressKey(Key.Space);
+        }
+
         host.RunUntil(() => host.Focus().Held is null, 3f, $"{item.Name} put down on {place.Name}");
         host.RunFrames(1);
     }
