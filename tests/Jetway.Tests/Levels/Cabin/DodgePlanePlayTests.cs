@@ -40,12 +40,15 @@ public class DodgePlanePlayTests
         Assert.False(host.Engine.Objects.Single(o => o.Name == LevelSelectionScene.LockBagsReceive).ActiveSelf);
     }
 
-    [Fact]
-    public void DodgeFlight_FlownByHoldingTheArrowKeys_Lands()
+    /// <summary>With the arrow keys held; or with one switch, held while the scan is on the button wanted.</summary>
+    [Theory]
+    [InlineData(Pilot.Keys)]
+    [InlineData(Pilot.Switch)]
+    public void DodgeFlight_FlownByKeysOrOneSwitch_Lands(Pilot by)
     {
-        var host = ShellRun.Open(SceneNames.DodgePlane, options: new HeadlessOptions { Seed = Seed });
+        var host = ShellRun.Open(SceneNames.DodgePlane, h => h.Engine.Focus.Scanning = by == Pilot.Switch, new HeadlessOptions { Seed = Seed });
         var plane = host.Find(PlayersPlane);
-        var pilot = new Autopilot(host, plane, byKeys: true);
+        var pilot = new Autopilot(host, plane, by);
 
         while (!host.Preferences.HasKey(UnlockKeys.Level5))
         {
@@ -59,11 +62,19 @@ public class DodgePlanePlayTests
     }
 }
 
+public enum Pilot
+{
+    Pointer,
+    Keys,
+    Switch,
+}
+
 /// <summary>
 /// Flies as a careful child would: it watches the planes coming, works out the height each will cross the
-/// child's plane at, and holds up or down to keep to the clearest height.
+/// child's plane at, and holds up or down to keep to the clearest height. With the switch it can only hold
+/// while the scan is on the button it wants.
 /// </summary>
-file sealed class Autopilot(HeadlessHost host, SceneObject plane, bool byKeys = false)
+file sealed class Autopilot(HeadlessHost host, SceneObject plane, Pilot by = Pilot.Pointer)
 {
     // The straight paths all start here and run to x 58.9, so a plane's height at the child's plane follows from where it is now.
     private static readonly Vector3 SetOff = planeHandling.SetOff;
@@ -80,15 +91,19 @@ file sealed class Autopilot(HeadlessHost host, SceneObject plane, bool byKeys = 
         if (want != held)
         {
             LetGo();
-            if (want is not null)
+            if (want is not null && (by != Pilot.Switch || host.Engine.Focus.Focused?.Name == want))
             {
-                if (byKeys)
+                switch (by)
                 {
-                    host.HoldKey(want == Up ? Key.Up : Key.Down);
-                }
-                else
-                {
-                    host.Press(host.PointOf(host.Find(want)));
+                    case Pilot.Keys:
+                        host.HoldKey(want == Up ? Key.Up : Key.Down);
+                        break;
+                    case Pilot.Switch:
+                        host.HoldKey(Key.Space);
+                        break;
+                    default:
+                        host.Press(host.PointOf(host.Find(want)));
+                        break;
                 }
 
                 held = want;
@@ -103,13 +118,17 @@ file sealed class Autopilot(HeadlessHost host, SceneObject plane, bool byKeys = 
     {
         if (held is not null)
         {
-            if (byKeys)
+            switch (by)
             {
-                host.ReleaseKey(held == Up ? Key.Up : Key.Down);
-            }
-            else
-            {
-                host.Release();
+                case Pilot.Keys:
+                    host.ReleaseKey(held == Up ? Key.Up : Key.Down);
+                    break;
+                case Pilot.Switch:
+                    host.ReleaseKey(Key.Space);
+                    break;
+                default:
+                    host.Release();
+                    break;
             }
 
             held = null;
