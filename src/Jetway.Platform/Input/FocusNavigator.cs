@@ -131,7 +131,8 @@ public sealed class FocusNavigator
             act = true;
         }
 
-        if (input.KeyPressed(Key.Enter) && !(Held is null && (plan?.TakesText?.Invoke() ?? false)))
+        // A scene taking text keeps Enter for itself, except in scanning, where Enter may be the one switch.
+        if (input.KeyPressed(Key.Enter) && !(Held is null && !Scanning && (plan?.TakesText?.Invoke() ?? false)))
         {
             input.Consume(Key.Enter);
             act = true;

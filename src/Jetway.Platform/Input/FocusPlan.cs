@@ -23,7 +23,7 @@ public sealed class FocusPlan : Component
     /// <summary>Whether holding the switch over this drop place rubs the held object there rather than putting it down.</summary>
     public Func<SceneObject, bool>? Rubs { get; set; }
 
-    /// <summary>While true, Enter goes to the scene as typing and only Space acts on the focus.</summary>
+    /// <summary>While true, Enter goes to the scene as typing and only Space acts on the focus (unless the focus scans).</summary>
     public Func<bool>? TakesText { get; set; }
 
     /// <summary>Keys that hold the pointer down on an object for as long as they are held (arrows steering, say).</summary>

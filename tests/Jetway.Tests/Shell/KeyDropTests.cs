@@ -69,6 +69,24 @@ public class KeyDropTests
         Assert.Equal(1, ProItemsColided.itemsCount);
     }
 
+    [Fact]
+    public void FocusRing_ShowsOnceAKeyIsUsed_AndGoesWhenTheFingerTaps()
+    {
+        var host = ShellRun.Open(SceneNames.LevelSelection);
+        Assert.False(host.Focus().Shown);
+        Assert.Same(host.Find(LevelSelectionScene.Passport), host.Focus().Focused);
+
+        host.PressKey(Key.Tab);
+        Assert.True(host.Focus().Shown);
+        Assert.Same(host.Find(LevelSelectionScene.BackButton), host.Focus().Focused);
+
+        host.Tap(new Vector3(0f, -4f, 0f));
+        Assert.False(host.Focus().Shown);
+        host.PressKey(Key.Right);
+        Assert.True(host.Focus().Shown);
+        Assert.Same(host.Find(LevelSelectionScene.Passport), host.Focus().Focused);
+    }
+
     /// <summary>With one switch and nothing else: the scan comes round, the switch picks up, the scan runs through the places.</summary>
     [Fact]
     public void SecurityCheck_PlayedWithTheSwitchAlone_StoresLevel3()

@@ -40,12 +40,26 @@ public class KeysOnlyPlayTests
             host.RunFrames(1);
             var name = CheckInPlay.Names[CheckInPlay.Queue(host).characterName - 1];
             Assert.Equal("Key " + name[0], host.Focus().Focused?.Name);
+
+            // While the name is typed, Enter is the keyboard's own Enter and does not tap the key in focus;
+            // with one switch, Enter is the switch like Space.
+            host.PressKey(Key.Enter);
+            Assert.Equal(bySwitch ? name[..1] : "", host.TicketText());
+            host.KeyTap(CheckInNames.Backspace);
             foreach (var letter in name)
             {
                 host.KeyTap("Key " + letter);
             }
 
-            host.KeyTap(CheckInNames.Enter);
+            if (bySwitch)
+            {
+                host.KeyTap(CheckInNames.Enter);
+            }
+            else
+            {
+                host.PressKey(Key.Enter);
+            }
+
             host.RunUntil(() => host.Find("Cash Spot").Require<BoxCollider2D>().Enabled, 5f, "the cash spot");
             host.KeyTap("Cash Spot");
             for (var tries = 0; tries < 20 && host.LooseNotes() is [.., var top]; tries++)
