@@ -69,6 +69,9 @@ public static class SceneFocus
                 break;
             case SceneNames.DodgePlane:
                 plan.Tappables = () => FocusPlan.Named(engine, DodgePlaneScene.ButtonUp, DodgePlaneScene.ButtonDown);
+
+                // The plane itself follows a finger dragging it; the keys and the switch steer with the buttons.
+                plan.Skips = o => o.GetComponent<planeDrag>() is not null;
                 plan.HoldKeys[Key.Up] = () => engine.Find(DodgePlaneScene.ButtonUp);
                 plan.HoldKeys[Key.Down] = () => engine.Find(DodgePlaneScene.ButtonDown);
                 plan.Likely = () => Pick(engine, engine.Find(planeHandling.ReplayButton), engine.Find(DodgePlaneScene.ButtonUp));

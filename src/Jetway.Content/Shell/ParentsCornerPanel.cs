@@ -16,6 +16,7 @@ public static class ParentsCornerPanel
     public const string MuteButton = "Parents Mute";
     public const string FullscreenButton = "Parents Fullscreen";
     public const string RatingButton = "Parents Rating";
+    public const string ScanButton = "Parents Scan";
     public const string OpenAllButton = "Parents Open All";
     public const string StartAgainButton = "Parents Start Again";
     public const string BackButton = "Parents Back";
@@ -53,12 +54,13 @@ public static class ParentsCornerPanel
         corner.btnMute = Switch(engine, panel, MuteButton, "Mute all", 2.6f, corner.ToggleMute);
         corner.btnFullscreen = Switch(engine, panel, FullscreenButton, "Fullscreen", 1.45f, corner.ToggleFullscreen);
         corner.btnRating = Switch(engine, panel, RatingButton, "Ask for a rating", 0.3f, corner.ToggleRating);
+        corner.btnScan = Switch(engine, panel, ScanButton, "Scan for one switch", -0.85f, corner.ToggleScan);
 
-        Wide(engine, panel, OpenAllButton, "images/btn-wide", "Open all levels", new Vector3(-4.5f, -1.35f, 0f), corner.OpenAllLevels);
-        Wide(engine, panel, StartAgainButton, "images/btn-wide-red", "Start again", new Vector3(0f, -1.35f, 0f), corner.StartAgain);
-        Wide(engine, panel, BackButton, "images/btn-wide", "Back to the menu", new Vector3(4.5f, -1.35f, 0f), corner.Close);
-        corner.note = Label(engine, Note, "", new Vector3(0f, -2.65f, 0f), 0.4f, 12f, UI, 42, panel).Require<TextLabel>();
-        Label(engine, "Parents Hint", "Every change is kept at once, on this computer.", new Vector3(0f, -3.55f, 0f), 0.3f, 12f, UI, 42, panel);
+        Wide(engine, panel, OpenAllButton, "images/btn-wide", "Open all levels", new Vector3(-4.5f, -2.05f, 0f), corner.OpenAllLevels);
+        Wide(engine, panel, StartAgainButton, "images/btn-wide-red", "Start again", new Vector3(0f, -2.05f, 0f), corner.StartAgain);
+        Wide(engine, panel, BackButton, "images/btn-wide", "Back to the menu", new Vector3(4.5f, -2.05f, 0f), corner.Close);
+        corner.note = Label(engine, Note, "", new Vector3(0f, -3.1f, 0f), 0.4f, 12f, UI, 42, panel).Require<TextLabel>();
+        Label(engine, "Parents Hint", "Every change is kept at once, on this computer.", new Vector3(0f, -3.8f, 0f), 0.3f, 12f, UI, 42, panel);
         corner.panel = panel;
         corner.confirmPopup = Confirm(engine, panel, corner);
         return corner;

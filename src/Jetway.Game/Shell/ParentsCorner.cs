@@ -27,6 +27,7 @@ public sealed class ParentsCorner : Component
     public SceneObject btnMute = null!;
     public SceneObject btnFullscreen = null!;
     public SceneObject btnRating = null!;
+    public SceneObject btnScan = null!;
     public TextLabel note = null!;
 
     private bool checking;
@@ -92,6 +93,14 @@ public sealed class ParentsCorner : Component
         Refresh();
     }
 
+    /// <summary>Scanning for a child who plays with one switch: the focus moves on by itself, Space or Enter acts.</summary>
+    public void ToggleScan()
+    {
+        ParentsSettings.SetFlag(Preferences, ScanSetting.OnKey, !Engine.Focus.Scanning);
+        ScanSetting.Apply(Engine);
+        Refresh();
+    }
+
     public void OpenAllLevels()
     {
         UnlockKeys.OpenAll(Preferences);
@@ -134,6 +143,7 @@ public sealed class ParentsCorner : Component
         ShowSwitch(btnMute, ParentsSettings.Muted(Preferences));
         ShowSwitch(btnFullscreen, Engine.Services.Window.Fullscreen);
         ShowSwitch(btnRating, ParentsSettings.AskForRating(Preferences));
+        ShowSwitch(btnScan, Engine.Focus.Scanning);
     }
 
     private void ShowSteps(List<SceneObject> steps, SoundChannel channel)

@@ -173,7 +173,13 @@ public sealed class FocusNavigator
 
         if (!act)
         {
+            var before = Focused;
             Navigate(input, targets);
+            if (Focused != before)
+            {
+                SettleLikely();
+            }
+
             return;
         }
 
@@ -206,12 +212,7 @@ public sealed class FocusNavigator
 
     private void FollowLikely()
     {
-        var likely = plan?.Likely?.Invoke();
-        if (likely is not null && !targets.Contains(likely))
-        {
-            likely = null;
-        }
-
+        var likely = Likely();
         if (likely is not null && likely != lastLikely)
         {
             Focused = likely;
@@ -220,6 +221,11 @@ public sealed class FocusNavigator
         lastLikely = likely;
         Focused ??= likely ?? (targets.Count > 0 ? targets[0] : null);
     }
+
+    private SceneObject? Likely() => plan?.Likely?.Invoke() is { } likely && targets.Contains(likely) ? likely : null;
+
+    // The child moved the focus: what the scene now thinks likely follows from that and is no news to follow.
+    private void SettleLikely() => lastLikely = Likely();
 
     private bool StepHoldKeys(Camera camera, PointerInput input)
     {
@@ -495,6 +501,10 @@ public sealed class FocusNavigator
         {
             glideTo = PointOf(Focused);
         }
+        else
+        {
+            SettleLikely();
+        }
     }
 
     private List<SceneObject> DropPlacesOf(SceneObject obj)
@@ -563,6 +573,11 @@ public sealed class FocusNavigator
                     targets.Add(obj);
                 }
             }
+        }
+
+        if (plan?.Skips is { } skips)
+        {
+            targets.RemoveAll(o => skips(o));
         }
 
         ReadingOrder(targets);

@@ -20,6 +20,9 @@ public sealed class FocusPlan : Component
     /// <summary>The object the child most likely wants now; the focus goes to it whenever it changes.</summary>
     public Func<SceneObject?>? Likely { get; set; }
 
+    /// <summary>Objects with a pointer handler that acting on by keys would do nothing for (a plane steered otherwise, say).</summary>
+    public Func<SceneObject, bool>? Skips { get; set; }
+
     /// <summary>Whether holding the switch over this drop place rubs the held object there rather than putting it down.</summary>
     public Func<SceneObject, bool>? Rubs { get; set; }
 

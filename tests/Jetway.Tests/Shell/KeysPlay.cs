@@ -23,7 +23,7 @@ internal static class KeysPlay
 
         for (var presses = 0; host.Focus().Focused != target && !orUntil(); presses++)
         {
-            Assert.True(presses <= host.Focus().Targets.Count + 2, $"{target.Name} never took the focus in '{host.Engine.SceneName}'");
+            Assert.True(presses <= host.Focus().Targets.Count + 2, $"{target.Name} never took the focus in '{host.Engine.SceneName}' (focus on {host.Focus().Focused?.Name} among {string.Join(", ", host.Focus().Targets.Select(t => t.Name))})");
             host.PressKey(Key.Tab);
         }
     }

@@ -195,6 +195,25 @@ public class ParentsCornerTests
         Assert.Equal(!shown, host.Find(HangerCleanScene.BtnShower).Require<BoxCollider2D>().Enabled);
     }
 
+    [Fact]
+    public void ScanForOneSwitch_TurnsTheScanOnAndOff_AndIsKept()
+    {
+        var host = ShellRun.Open(SceneNames.MainMenu);
+        OpenCorner(host);
+
+        host.Tap(ScanButton);
+        Assert.True(host.Engine.Focus.Scanning);
+        Assert.Equal(1, host.Preferences.GetInt(ScanSetting.OnKey));
+        Assert.Equal(ParentsCorner.OnImage, Get(host, ScanButton).Require<Sprite>().Image);
+
+        var next = ShellRun.Open(SceneNames.MainMenu, h => ScanSetting.Apply(h.Engine), new HeadlessOptions { Preferences = host.Preferences });
+        Assert.True(next.Engine.Focus.Scanning);
+        OpenCorner(next);
+        next.Tap(ScanButton);
+        Assert.False(next.Engine.Focus.Scanning);
+        Assert.Equal(0, next.Preferences.GetInt(ScanSetting.OnKey));
+    }
+
     private static void OpenCorner(HeadlessHost host)
     {
         host.Tap(ParentsButton);
