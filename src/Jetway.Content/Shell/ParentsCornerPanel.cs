@@ -54,7 +54,7 @@ public static class ParentsCornerPanel
         corner.btnMute = Switch(engine, panel, MuteButton, "Mute all", 2.6f, corner.ToggleMute);
         corner.btnFullscreen = Switch(engine, panel, FullscreenButton, "Fullscreen", 1.45f, corner.ToggleFullscreen);
         corner.btnRating = Switch(engine, panel, RatingButton, "Ask for a rating", 0.3f, corner.ToggleRating);
-        corner.btnScan = Switch(engine, panel, ScanButton, "Scan for one switch", -0.85f, corner.ToggleScan);
+        corner.btnScan = Switch(engine, panel, ScanButton, "Switch scanning", -0.85f, corner.ToggleScan);
 
         Wide(engine, panel, OpenAllButton, "images/btn-wide", "Open all levels", new Vector3(-4.5f, -2.05f, 0f), corner.OpenAllLevels);
         Wide(engine, panel, StartAgainButton, "images/btn-wide-red", "Start again", new Vector3(0f, -2.05f, 0f), corner.StartAgain);
