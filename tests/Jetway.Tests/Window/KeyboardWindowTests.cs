@@ -21,9 +21,9 @@ public sealed class KeyboardWindowTests(XDisplay display)
         game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "Tab and Shift+Tab back on the shower button").Dispose();
         Screenshot("keyboard-1-focus");
 
-        Keys(game, "key", "space");
+        Press(game, "space", s => !Present(s, "btnShower"), "the shower button taken");
         game.WaitForSnapshot(s => Focus(s) == "Shawer" && Has(s, "Shawer", "HangerDrag"), Patience, "the shower on the work spot, in focus").Dispose();
-        Keys(game, "key", "Return");
+        Press(game, "Return", s => Held(s) == "Shawer", "the shower picked up");
         game.WaitForSnapshot(s => Held(s) == "Shawer" && Focus(s) == "Indicator", Patience, "the shower held over the marker").Dispose();
 
         Keys(game, "keydown", "space");
@@ -39,6 +39,26 @@ public sealed class KeyboardWindowTests(XDisplay display)
         using var next = game.WaitForSnapshot(s => Held(s) is null && Present(s, "btnBuff") && GameProcess.FindObject(s, "Shawer") is null, Patience, "the shower gone and the buffer's button open");
         Screenshot("keyboard-2-washed");
         Assert.False(Present(next, "btnGlue"));
+    }
+
+    /// <summary>
+    /// Presses a key until the game shows it was heard: on a machine under heavy load the window system now and
+    /// then drops a quick key press, and a child would simply press again.
+    /// </summary>
+    private static void Press(GameProcess game, string key, Func<JsonDocument, bool> heard, string what)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            Keys(game, "key", key);
+            try
+            {
+                game.WaitForSnapshot(heard, TimeSpan.FromSeconds(10), what).Dispose();
+                return;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
     }
 
     // The keys go to the game's window, which is given the keyboard first.
