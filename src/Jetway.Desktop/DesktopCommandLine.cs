@@ -15,6 +15,10 @@ internal static class DesktopCommandLine
     private const int MostFrames = 1_000_000;
     private const float FastestTime = 100f;
 
+    // Long enough to press a switch in time, short enough that the scan is still seen to move.
+    private const float ShortestScan = 0.3f;
+    private const float LongestScan = 60f;
+
     /// <summary>The options, or the exit code when the run ends here (help shown, or a mistake reported).</summary>
     public static (DesktopOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
     {
@@ -43,8 +47,7 @@ internal static class DesktopCommandLine
         });
         var inspect = new Option<string>("--inspect") { Description = "Keep a JSON snapshot of the scene in this file (names, places, window rectangles).", HelpName = "PATH" };
         var scan = new Option<bool>("--scan") { Description = "Scanning mode: the focus moves on by itself and Space or Enter acts (one switch)." };
-        var scanSeconds = new Option<float?>("--scan-seconds") { Description = "Seconds the scan stays on each object (default 1.5).", HelpName = "S" };
-        scanSeconds.Validators.Add(r => Positive(r, scanSeconds, "--scan-seconds"));
+        var scanSeconds = new Option<float?>("--scan-seconds") { Description = "Seconds the scan stays on each object (default 1.5).", HelpName = "S", CustomParser = ParseScanSeconds };
         var devPanel = new Option<bool>("--dev-panel") { Description = "Show the developer's advertising test panel." };
 
         var root = new RootCommand("Jetway: an airport game for young children.")
@@ -159,6 +162,19 @@ internal static class DesktopCommandLine
         }
 
         result.AddError($"--time-scale wants a number greater than 0 and at most {FastestTime}, for instance 2 or 0.5, not '{text}'.");
+        return null;
+    }
+
+    private static float? ParseScanSeconds(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var value)
+            && value is >= ShortestScan and <= LongestScan)
+        {
+            return value;
+        }
+
+        result.AddError($"--scan-seconds wants a number of seconds from {ShortestScan} to {LongestScan}, for instance 1.5 or 3, not '{text}'.");
         return null;
     }
 

@@ -118,7 +118,8 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [InlineData("window too small to play in", "160x120", "--window", "20x20")]
     [InlineData("no frames", "greater than 0", "--frames", "0")]
     [InlineData("time running backwards", "greater than 0", "--time-scale", "-1")]
-    [InlineData("a scan that never moves on", "greater than 0", "--scan-seconds", "0")]
+    [InlineData("a scan that never moves on", "from 0.3 to 60", "--scan-seconds", "0")]
+    [InlineData("a scan that waits for ever", "not 'Infinity'", "--scan-seconds", "Infinity")]
     [InlineData("screenshot that is not a PNG", ".png", "--screenshot", "shot.jpg")]
     [InlineData("seed that is not a number", "--seed", "--seed", "many")]
     public void BadStart_IsRefusedWithCodeTwo_AndSaysWhatIsRight(string why, string hint, params string[] args)

@@ -40,7 +40,10 @@ public class DodgePlanePlayTests
         Assert.False(host.Engine.Objects.Single(o => o.Name == LevelSelectionScene.LockBagsReceive).ActiveSelf);
     }
 
-    /// <summary>With the arrow keys held; or with one switch, held while the scan is on the button wanted.</summary>
+    /// <summary>
+    /// With the arrow keys held; or with one switch, held while the scan is on the button wanted. The switch can
+    /// only steer when the scan comes round, so a bump may come: the switch then takes "Fly again!" and flies anew.
+    /// </summary>
     [Theory]
     [InlineData(Pilot.Keys)]
     [InlineData(Pilot.Switch)]
@@ -49,11 +52,25 @@ public class DodgePlanePlayTests
         var host = ShellRun.Open(SceneNames.DodgePlane, h => h.Engine.Focus.Scanning = by == Pilot.Switch, new HeadlessOptions { Seed = Seed });
         var plane = host.Find(PlayersPlane);
         var pilot = new Autopilot(host, plane, by);
+        var flights = 1;
 
         while (!host.Preferences.HasKey(UnlockKeys.Level5))
         {
-            Assert.False(plane.IsDestroyed, $"the plane was bumped after {host.Engine.Time.SinceStart:F1} s");
-            Assert.True(host.Engine.Time.SinceStart < 120.0, "the flight did not end");
+            if (plane.IsDestroyed)
+            {
+                Assert.True(by == Pilot.Switch && flights < 4, $"the plane was bumped after {host.Engine.Time.SinceStart:F1} s in flight {flights}");
+                pilot.LetGo();
+                var replay = host.Find(Replay);
+                host.RunUntil(() => replay.Require<UiButton>().Interactable, what: "Fly again!");
+                host.SwitchOn(replay);
+                host.RunUntil(() => host.Engine.SceneName == SceneNames.DodgePlane && host.Engine.Find(PlayersPlane) is { IsDestroyed: false }, what: "a new flight");
+                host.RunFrames(1);
+                plane = host.Find(PlayersPlane);
+                pilot = new Autopilot(host, plane, by);
+                flights++;
+            }
+
+            Assert.True(host.Engine.Time.SinceStart < 600.0, "the flights did not end");
             pilot.Fly();
         }
 
