@@ -19,6 +19,7 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
 
     private readonly List<KeyboardKey> keysThisFrame = [];
     private readonly HashSet<Key> heldNow = [];
+    private bool shift;
     private bool down;
     private Vector2 position = new(float.NaN, float.NaN);
 
@@ -78,8 +79,11 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
                 case KeyboardKey.Escape:
                     input.QueueKey(Key.Back);
                     break;
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    break;
                 case KeyboardKey.Tab:
-                    input.QueueKey(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? Key.ShiftTab : Key.Tab);
+                    input.QueueKey(shift || ShiftDown() ? Key.ShiftTab : Key.Tab);
                     break;
                 case KeyboardKey.Left:
                     input.QueueKey(Key.Left);
@@ -95,6 +99,9 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
                     break;
             }
         }
+
+        // A quick Shift+Tab may be over by the time it is read: a Shift pressed before the Tab in the same batch counts.
+        shift = ShiftDown();
 
         foreach (var (ray, key) in HeldKeys)
         {
@@ -126,6 +133,8 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
     }
 
     public void TakeWindowKeys() => keysThisFrame.Clear();
+
+    private static bool ShiftDown() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 
     // A press so quick that the key is already up again counts as a tap; otherwise the key is held until it comes up.
     private void HeldKeyPressed(PointerInput input, KeyboardKey ray)

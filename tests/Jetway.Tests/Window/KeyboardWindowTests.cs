@@ -17,8 +17,10 @@ public sealed class KeyboardWindowTests(XDisplay display)
         Directory.CreateDirectory(Shots);
         using var game = GameProcess.Start(display, "--scene", "Hanger Clean", "--window", "1200x800", "--seed", "1");
         game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "the focus on the open shower button").Dispose();
-        Keys(game, "key", "Tab", "key", "shift+Tab");
-        game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "Tab and Shift+Tab back on the shower button").Dispose();
+        Keys(game, "key", "Tab");
+        game.WaitForSnapshot(s => Focus(s) != "btnShower", Patience, "Tab on to the next").Dispose();
+        Keys(game, "key", "shift+Tab");
+        game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "Shift+Tab back on the shower button").Dispose();
         Screenshot("keyboard-1-focus");
 
         Press(game, "space", s => !Present(s, "btnShower"), "the shower button taken");
@@ -58,6 +60,7 @@ public sealed class KeyboardWindowTests(XDisplay display)
             catch (TimeoutException) when (attempt < 3)
             {
             }
+
         }
     }
 
