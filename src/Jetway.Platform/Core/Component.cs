@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Jetway.Platform;
 
 /// <summary>
@@ -12,8 +14,19 @@ namespace Jetway.Platform;
 /// Components added or removed during a phase take part from the next phase on; the order between
 /// components is the order in which they were added.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    /// <summary>
+    /// What the engine reads of every component type by name: fields (a copy points them at the copied tree),
+    /// public properties (the scene snapshot) and methods (delayed calls). Kept for every type derived from this
+    /// one, so the compiled program finds them as the development build does.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes Reflected =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicProperties
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     internal bool created;
     internal bool started;
     internal bool removed;

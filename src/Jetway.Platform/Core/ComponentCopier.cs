@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Jetway.Platform;
@@ -21,7 +22,7 @@ internal static class ComponentCopier
                 continue;
             }
 
-            foreach (var field in FieldsOf(component.GetType()))
+            foreach (var field in FieldsOf(component))
             {
                 var value = field.GetValue(component);
                 if (value is null)
@@ -68,9 +69,7 @@ internal static class ComponentCopier
             return list;
         }
 
-        IList fresh = list is Array array
-            ? Array.CreateInstance(array.GetType().GetElementType()!, array.Length)
-            : (IList)Activator.CreateInstance(list.GetType())!;
+        var fresh = list is Array array ? (IList)array.Clone() : NewListLike(list);
         for (var i = 0; i < list.Count; i++)
         {
             var item = list[i];
@@ -88,12 +87,30 @@ internal static class ComponentCopier
         return fresh;
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    // A list of objects or components is a List<T> of a reference type held in a component's field, and that
+    // field was filled by its own initializer or a builder, so the list type's constructor is in the program.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The list's own type was constructed by the component that holds it.")]
+    private static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType())!;
+
+    private static FieldInfo[] FieldsOf(Component component)
+    {
+        var type = component.GetType();
+        if (!FieldCache.TryGetValue(type, out var fields))
+        {
+            fields = FieldCache.GetOrAdd(type, FieldsOf(type));
+        }
+
+        return fields;
+    }
+
+    // Every type between a component's own and Component derives from Component, so the same members of each are kept.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Base types of a component are components, annotated alike.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.Reflected)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var cur = t; cur is not null && cur != typeof(Component); cur = cur.BaseType)
+        for (var cur = type; cur is not null && cur != typeof(Component); cur = cur.BaseType)
         {
-            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var f in DeclaredFields(cur))
             {
                 var ft = f.FieldType;
                 if (ft == typeof(SceneObject) || typeof(Component).IsAssignableFrom(ft) || (typeof(IList).IsAssignableFrom(ft) && IsReferenceList(ft)))
@@ -104,5 +121,8 @@ internal static class ComponentCopier
         }
 
         return [.. fields];
-    });
+    }
+
+    private static FieldInfo[] DeclaredFields([DynamicallyAccessedMembers(Component.Reflected)] Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
 }

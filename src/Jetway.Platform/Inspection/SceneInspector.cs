@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -167,7 +168,7 @@ public static class SceneInspector
         json.WriteStartObject();
         json.WriteString("type", component.GetType().Name);
         json.WriteStartObject("fields");
-        foreach (var member in MembersByType.GetOrAdd(component.GetType(), MembersOf))
+        foreach (var member in MembersOf(component))
         {
             if (TryRead(member, component, out var value) && IsWritable(value))
             {
@@ -180,8 +181,19 @@ public static class SceneInspector
         json.WriteEndObject();
     }
 
+    private static MemberInfo[] MembersOf(Component component)
+    {
+        var type = component.GetType();
+        if (!MembersByType.TryGetValue(type, out var members))
+        {
+            members = MembersByType.GetOrAdd(type, MembersOf(type));
+        }
+
+        return members;
+    }
+
     /// <summary>Public fields and readable properties, the component's own and its engine bases', minus the plumbing every component has.</summary>
-    private static MemberInfo[] MembersOf(Type type)
+    private static MemberInfo[] MembersOf([DynamicallyAccessedMembers(Component.Reflected)] Type type)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         var fields = type.GetFields(flags).Where(f => !f.FieldType.IsByRefLike && !IsDelegate(f.FieldType));

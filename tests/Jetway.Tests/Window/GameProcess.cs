@@ -17,11 +17,11 @@ public sealed class GameProcess : IDisposable
     private readonly StringBuilder error = new();
     private readonly string display;
 
-    private GameProcess(string display, IEnumerable<string> args, string? prefs = null)
+    private GameProcess(string display, string? program, IEnumerable<string> args, string? prefs = null)
     {
         this.display = display;
         Folder = Directory.CreateTempSubdirectory("jetway-window-").FullName;
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program ?? "dotnet")
         {
             WorkingDirectory = RepositoryRoot,
             RedirectStandardOutput = true,
@@ -29,7 +29,11 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = display;
-        start.ArgumentList.Add(ProgramPath);
+        if (program is null)
+        {
+            start.ArgumentList.Add(ProgramPath);
+        }
+
         foreach (var arg in new[] { "--mute", "--prefs", prefs ?? Path.Combine(Folder, "prefs.json"), "--log", LogPath, "--inspect", InspectPath }.Concat(args))
         {
             start.ArgumentList.Add(arg);
@@ -92,7 +96,15 @@ public sealed class GameProcess : IDisposable
     {
         ArgumentNullException.ThrowIfNull(display);
         Assert.True(File.Exists(ProgramPath), $"The desktop program is not built: no {ProgramPath}.");
-        return new GameProcess(display.Name, args);
+        return new GameProcess(display.Name, null, args);
+    }
+
+    /// <summary>Starts another build of the program, such as the published one, with the same options given.</summary>
+    public static GameProcess StartProgram(XDisplay display, string program, params string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        Assert.True(File.Exists(program), $"No program {program}.");
+        return new GameProcess(display.Name, program, args);
     }
 
     /// <summary>Starts the program on a preferences file of the test's own, to be kept from one run to the next.</summary>
@@ -100,7 +112,7 @@ public sealed class GameProcess : IDisposable
     {
         ArgumentNullException.ThrowIfNull(display);
         Assert.True(File.Exists(ProgramPath), $"The desktop program is not built: no {ProgramPath}.");
-        return new GameProcess(display.Name, args, prefsPath);
+        return new GameProcess(display.Name, null, args, prefsPath);
     }
 
     /// <summary>Waits for the program to end by itself and returns its exit code.</summary>

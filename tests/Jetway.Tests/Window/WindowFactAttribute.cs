@@ -9,9 +9,12 @@ public sealed class WindowFactAttribute : FactAttribute
     /// <summary>The test drives the pointer with xdotool.</summary>
     public bool NeedsXdotool { get; set; }
 
+    /// <summary>The test compiles the program ahead of time, which needs clang and zlib's headers.</summary>
+    public bool NeedsNativeCompiler { get; set; }
+
     public override string Skip
     {
-        get => base.Skip ?? WindowSupport.WhyNot(NeedsXdotool)!;
+        get => base.Skip ?? WindowSupport.WhyNot(NeedsXdotool) ?? (NeedsNativeCompiler ? WindowSupport.WhyNoNativeCompiler() : null)!;
         set => base.Skip = value;
     }
 }
@@ -55,6 +58,12 @@ internal static class WindowSupport
 
         return null;
     }
+
+    /// <summary>Null when the program can be compiled ahead of time here (always so in CI, which installs what it needs), else why not.</summary>
+    public static string? WhyNoNativeCompiler() =>
+        InCi || (OnPath("clang") && File.Exists("/usr/include/zlib.h"))
+            ? null
+            : "Compiling ahead of time needs clang and zlib's headers (apt-get install clang zlib1g-dev).";
 
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
