@@ -32,7 +32,7 @@ for s in "${steps[@]}"; do
   echo "== $s"
   case "$s" in
     fonts)    bash "$here/make-fonts.sh" ;;
-    images)   python3 "$here/make_images.py" ;;
+    images)   python3 "$here/make_images.py" && python3 "$here/make_size_sets.py" ;;
     sounds)   python3 "$here/make_sounds.py" ;;
     voices)   bash "$here/make-voices.sh" ;;
     manifest) python3 "$here/make_manifest.py" ;;

@@ -4,46 +4,91 @@ using Raylib_cs;
 namespace Jetway.Desktop;
 
 /// <summary>
-/// Textures and fonts by name, each loaded on its first use and kept: nothing is read from disk while a scene
-/// plays once it has been preloaded.
+/// Textures and fonts by name, each loaded on its first use: nothing is read from disk while a scene plays once
+/// it has been preloaded. A scene load lets go of the pictures the new scene does not name, and the pictures come
+/// from the set that suits the window's size.
 /// </summary>
-internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
+internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readAhead = null) : IDisposable
 {
-    // Glyphs are drawn into the atlas at this height, about a line of big text in a full-HD window, and scaled down from there.
-    private const int FontPixels = 128;
+    // Glyphs are drawn into the atlas at the height of the biggest words (1.2 world units) in the set's own size,
+    // and scaled down from there: 128 pixels for a full-HD window, 96 for a 1200x800 one.
+    private const int FullFontPixels = 128;
+    private const int SmallFontPixels = 96;
 
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
 
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    // Below this share of the set's own size a picture is drawn small enough to want mipmaps (a very small window).
+    private const float MipmapsBelow = 0.7f;
+
+    private readonly Dictionary<string, LoadedPicture> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly HashSet<(AssetKind, string)> damaged = [];
     private Texture2D? softDot;
+    private float pixelsPerUnit = PictureSets.SmallPixelsPerUnit;
 
     /// <summary>Told once about each file found damaged; it is then drawn as nothing.</summary>
     public Action<string>? Report { get; init; }
 
-    public Texture2D Texture(string name)
+    /// <summary>The set the pictures come from now.</summary>
+    public PictureSet Set { get; private set; } = PictureSet.Small;
+
+    public Texture2D Texture(string name) => Picture(name).Texture;
+
+    /// <summary>A picture as it is drawn: its texture, the size of its pixels against the full set's (regions are given in those) and whether it covers all it is drawn on.</summary>
+    public LoadedPicture Picture(string name)
     {
-        if (!textures.TryGetValue(name, out var texture))
+        if (!textures.TryGetValue(name, out var picture))
         {
             if (Rejected(AssetKind.Image, name))
             {
                 return default;
             }
 
-            var image = Raylib.LoadImage(catalogue.PathOf(AssetKind.Image, name));
-            texture = Smooth(ref image);
-            Raylib.UnloadImage(image);
-            if (texture.Id == 0 && catalogue.Exists(AssetKind.Image, name))
+            if (readAhead is null || !readAhead.TryTake(name, Set, out var decoded))
             {
-                Reject(AssetKind.Image, name, $"damaged image '{name}': {catalogue.PathOf(AssetKind.Image, name)}: could not be decoded");
+                decoded = DecodedPicture.Decode(catalogue, name, Set);
+            }
+
+            var image = decoded.Image;
+            var mipmaps = pixelsPerUnit < PictureSets.FullPixelsPerUnit * decoded.Scale * MipmapsBelow;
+            picture = new LoadedPicture(Smooth(ref image, mipmaps), decoded.Scale, decoded.Opaque);
+            Raylib.UnloadImage(image);
+            if (picture.Texture.Id == 0 && catalogue.Exists(AssetKind.Image, name))
+            {
+                Reject(AssetKind.Image, name, $"damaged image '{name}': {PictureSets.Locate(catalogue, name, Set).Path}: could not be decoded");
                 return default;
             }
 
-            textures[name] = texture;
+            textures[name] = picture;
         }
 
-        return texture;
+        return picture;
+    }
+
+    /// <summary>
+    /// Follows the view's size: once the window has grown or shrunk across the line between the sets, every
+    /// picture and font is let go and comes back in the other set's size as it is drawn.
+    /// </summary>
+    public void FitTo(float viewPixelsPerUnit)
+    {
+        if (viewPixelsPerUnit <= 0f)
+        {
+            return;
+        }
+
+        pixelsPerUnit = viewPixelsPerUnit;
+        var set = PictureSets.Choose(viewPixelsPerUnit, Set);
+        if (set != Set)
+        {
+            Set = set;
+            UnloadTextures(_ => true);
+            foreach (var f in fonts.Values)
+            {
+                Raylib.UnloadFont(f);
+            }
+
+            fonts.Clear();
+        }
     }
 
     public Font Font(string name)
@@ -55,12 +100,12 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
                 return default;
             }
 
-            font = Raylib.LoadFontEx(catalogue.PathOf(AssetKind.Font, name), FontPixels, Codepoints, Codepoints.Length);
+            font = Raylib.LoadFontEx(catalogue.PathOf(AssetKind.Font, name), Set == PictureSet.Small ? SmallFontPixels : FullFontPixels, Codepoints, Codepoints.Length);
             if (font.Texture.Id != 0)
             {
                 var atlas = Raylib.LoadImageFromTexture(font.Texture);
                 Raylib.UnloadTexture(font.Texture);
-                font.Texture = Smooth(ref atlas);
+                font.Texture = Smooth(ref atlas, mipmaps: true);
                 Raylib.UnloadImage(atlas);
             }
 
@@ -105,16 +150,20 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
 
             // Fading to a clear white, not a clear black, so the blob has no dark rim where it is blended.
             var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-            var texture = Smooth(ref image);
+            var texture = Smooth(ref image, mipmaps: false);
             Raylib.UnloadImage(image);
             softDot = texture;
             return texture;
         }
     }
 
-    /// <summary>Loads now whatever the scene names, so its first frames do not stall on the disk.</summary>
-    public void Preload(IEnumerable<(AssetKind Kind, string Name)> assets)
+    /// <summary>
+    /// Lets go of the pictures that the new scene does not name (what the shell keeps across loads is named too),
+    /// then loads now whatever it names, so its first frames do not stall on the disk.
+    /// </summary>
+    public void Preload(IReadOnlyCollection<(AssetKind Kind, string Name)> assets)
     {
+        UnloadTextures(name => !assets.Contains((AssetKind.Image, name)));
         foreach (var (kind, name) in assets)
         {
             if (!catalogue.Exists(kind, name))
@@ -132,13 +181,28 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
                     break;
             }
         }
+
+        // Pictures read ahead for a scene that has gone are not wanted any more. The decoded files went back to
+        // the C heap; hand what it holds unused back to the system.
+        readAhead?.Dispose();
+        NativeHeap.Trim();
+    }
+
+    private void UnloadTextures(Func<string, bool> which)
+    {
+        foreach (var name in textures.Keys.Where(which).ToList())
+        {
+            Raylib.UnloadTexture(textures[name].Texture);
+            textures.Remove(name);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        readAhead?.Dispose();
+        foreach (var picture in textures.Values)
         {
-            Raylib.UnloadTexture(t);
+            Raylib.UnloadTexture(picture.Texture);
         }
 
         foreach (var f in fonts.Values)
@@ -156,19 +220,23 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         softDot = null;
     }
 
-    // Pictures are made for a large window and usually drawn smaller: mipmaps keep them smooth rather than grainy.
-    // They are made here on the CPU and sent up with the picture; asking the driver to make them costs a software
-    // renderer a long pause for every picture.
-    private static Texture2D Smooth(ref Image image)
+    // A picture drawn at about its own size is smooth with plain bilinear filtering. One drawn much smaller (the
+    // font's atlas, any picture in a very small window) gets mipmaps so it is not grainy; they are made here on the
+    // CPU and sent up with the picture, as asking the driver costs a software renderer a long pause for each.
+    private static Texture2D Smooth(ref Image image, bool mipmaps)
     {
         if (image.Width == 0 || image.Height == 0)
         {
             return default;
         }
 
-        Raylib.ImageMipmaps(ref image);
+        if (mipmaps)
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
 
         // Filtering at a picture's edge must not reach round to the opposite edge: that draws faint lines along
         // the sides of anything turned (the rocking toys, a tilted tool).
@@ -176,3 +244,6 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         return texture;
     }
 }
+
+/// <summary>A picture on the graphics card, with the size of its pixels against the full set's and whether it has no clear pixel.</summary>
+internal readonly record struct LoadedPicture(Texture2D Texture, float Scale, bool Opaque);

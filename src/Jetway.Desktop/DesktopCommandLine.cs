@@ -37,6 +37,14 @@ internal static class DesktopCommandLine
         var network = new Option<string>("--network") { Description = "Pretend the network is there or not, instead of asking the system.", HelpName = "online|offline", CustomParser = ParseNetwork };
         var timeScale = new Option<float?>("--time-scale") { Description = "Game time runs this many times faster.", HelpName = "X", CustomParser = ParseTimeScale };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, print the timings and memory, and quit.", HelpName = "N", CustomParser = ParseFrames };
+        var tour = new Option<bool>("--tour") { Description = "With --frames N: visit every scene in turn, N frames each, then report." };
+        tour.Validators.Add(r =>
+        {
+            if (r.GetValue(tour) && r.GetValue(frames) is null)
+            {
+                r.AddError("--tour needs --frames N, the frames to spend in each scene.");
+            }
+        });
         var screenshot = new Option<string>("--screenshot") { Description = "At exit, save the last frame as this PNG file.", HelpName = "PATH" };
         screenshot.Validators.Add(r =>
         {
@@ -52,7 +60,7 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Jetway: an airport game for young children.")
         {
-            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, screenshot, inspect, devPanel, scan, scanSeconds,
+            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, tour, screenshot, inspect, devPanel, scan, scanSeconds,
         };
         var result = root.Parse(args);
 
@@ -101,6 +109,7 @@ internal static class DesktopCommandLine
             },
             TimeScale = result.GetValue(timeScale) ?? 1f,
             Frames = result.GetValue(frames),
+            Tour = result.GetValue(tour),
             ScreenshotPath = result.GetValue(screenshot),
             InspectPath = result.GetValue(inspect),
             DevPanel = result.GetValue(devPanel),

@@ -33,6 +33,9 @@ internal sealed record DesktopOptions
     /// <summary>Run this many frames, report the timings and quit.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>With Frames: visit every scene in turn, that many frames each, and report the whole run.</summary>
+    public bool Tour { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public string? InspectPath { get; init; }

@@ -8,24 +8,43 @@ internal sealed class FrameStats
 {
     private readonly List<double> intervals = [];
     private readonly List<double> work = [];
+    private readonly List<double> loads = [];
     private long lastFrameStart;
+    private bool loading;
+    private bool afterLoad;
     private double? startupMs;
+    private long? windowShownAt;
+    private long? firstFrameAt;
+
+    /// <summary>Marks the moment the window is open, for the start-up figures.</summary>
+    public void WindowShown() => windowShownAt ??= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     public void FrameStarted(long timestamp)
     {
-        if (lastFrameStart != 0)
+        if (lastFrameStart != 0 && !afterLoad)
         {
             intervals.Add(Stopwatch.GetElapsedTime(lastFrameStart, timestamp).TotalMilliseconds);
         }
 
+        afterLoad = false;
         lastFrameStart = timestamp;
     }
 
+    /// <summary>
+    /// Marks the frame in which a scene was loaded and its pictures read: it is counted apart, so that the
+    /// percentiles speak of play, and the longest of them is reported on its own.
+    /// </summary>
+    public void SceneLoaded() => loading = true;
+
     public void FrameDrawn(long startTimestamp)
     {
-        work.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+        var ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        (loading ? loads : work).Add(ms);
+        afterLoad = loading;
+        loading = false;
         if (startupMs is null)
         {
+            firstFrameAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             using var process = Process.GetCurrentProcess();
             startupMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
         }
@@ -34,10 +53,15 @@ internal sealed class FrameStats
     public void Report(TextWriter output)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"frames: {work.Count}"));
+        output.WriteLine(string.Create(c, $"frames: {work.Count + loads.Count}"));
         output.WriteLine(string.Create(c, $"startup-to-first-frame-ms: {startupMs ?? double.NaN:F1}"));
+
+        // Wall-clock moments, so that whoever started the process can take them from its own start time.
+        output.WriteLine(string.Create(c, $"window-shown-unix-ms: {windowShownAt ?? 0}"));
+        output.WriteLine(string.Create(c, $"first-frame-unix-ms: {firstFrameAt ?? 0}"));
         output.WriteLine(string.Create(c, $"frame-ms p50: {Percentile(intervals, 50):F1} p95: {Percentile(intervals, 95):F1} p99: {Percentile(intervals, 99):F1}"));
         output.WriteLine(string.Create(c, $"work-ms p50: {Percentile(work, 50):F2} p95: {Percentile(work, 95):F2} p99: {Percentile(work, 99):F2}"));
+        output.WriteLine(string.Create(c, $"scene-load-ms max: {(loads.Count > 0 ? loads.Max() : 0):F1}"));
         output.WriteLine(string.Create(c, $"peak-working-set-mb: {PeakMegabytes():F1}"));
     }
 

@@ -10,10 +10,8 @@ namespace Jetway.Desktop;
 /// The real window and its loop: input polled about every millisecond, the engine stepped and the scene drawn
 /// sixty times a second, the snapshot kept, and the last frame saved on the way out.
 /// </summary>
-internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, TextWriter error)
+internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, FrameStats stats, PictureDecoder readAhead, TextWriter error)
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
     // A stall (a window drag, a slow disk) must not fling the game forward in one step.
     private const float LongestStep = 1f / 15f;
 
@@ -25,20 +23,22 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         // Asked to stop from outside (Ctrl+C, a test ending the run): finish the frame and leave as if the window closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
-        using var assets = new AssetCache(catalogue) { Report = SayOnce };
+        using var assets = new AssetCache(catalogue, readAhead) { Report = SayOnce };
         var drawer = new SceneDrawer(assets);
         using var buttons = X11ButtonWatcher.TryStart();
         engine.Log.Debug(buttons is null ? "Pointer buttons: polled from the window" : "Pointer buttons: heard from the X server");
         var pump = new InputPump(engine, buttons);
         var inspector = options.InspectPath is { } inspectPath ? new InspectorWriter(inspectPath, engine.Log) : null;
-        var stats = new FrameStats();
         var frames = 0;
+        var lastFrame = options.Frames * (options.Tour ? TourScenes().Count : 1);
         var lastStep = Stopwatch.GetTimestamp();
-        var nextFrame = lastStep;
+        var pacer = FramePacer.Start();
+        var loadedLastFrame = true;
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             stats.FrameStarted(frameStart);
+            pacer.FrameStarted(frameStart, countable: !loadedLastFrame);
             pump.Poll();
             HandleWindowKeys(pump);
             window.Follow();
@@ -49,18 +49,24 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             engine.Step(dt * options.TimeScale);
             audio?.Update();
             frames++;
+            if (options.Tour && frames % options.Frames == 0)
+            {
+                NextOnTour();
+            }
 
             var sceneLoaded = watcher.TakeSceneLoaded();
+            loadedLastFrame = sceneLoaded;
             if (sceneLoaded)
             {
-                PrepareScene(assets);
+                stats.SceneLoaded();
+                PrepareScene(assets, audio);
             }
 
             inspector?.Update(engine, engine.Screen, Raylib.GetWindowPosition(), sceneLoaded);
 
             // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
             pump.Poll();
-            var last = engine.QuitRequested || Raylib.WindowShouldClose() || stopAsked || frames >= options.Frames;
+            var last = engine.QuitRequested || Raylib.WindowShouldClose() || stopAsked || frames >= lastFrame;
             Raylib.BeginDrawing();
             drawer.Draw(engine);
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
@@ -77,7 +83,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 break;
             }
 
-            nextFrame = WaitForNextFrame(pump, nextFrame);
+            pacer.Wait(pump);
         }
 
         if (options.Frames is not null)
@@ -88,30 +94,20 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         return 0;
     }
 
+    /// <summary>The scenes a --tour visits, in the order they were registered: every one but the engine's demo.</summary>
+    private List<string> TourScenes() => [.. engine.SceneNames.Where(s => s != Jetway.Content.DemoScene.Name)];
+
+    private void NextOnTour()
+    {
+        var tour = TourScenes();
+        var next = tour[(tour.IndexOf(engine.SceneName ?? "") + 1) % tour.Count];
+        engine.LoadScene(next);
+    }
+
     private void StopAsked(PosixSignalContext context)
     {
         context.Cancel = true;
         stopAsked = true;
-    }
-
-    /// <summary>Sleeps in steps of about a millisecond until the next frame is due, polling input at each.</summary>
-    private static long WaitForNextFrame(InputPump pump, long previousDue)
-    {
-        var due = previousDue + (long)(FrameSeconds * Stopwatch.Frequency);
-        var now = Stopwatch.GetTimestamp();
-        if (now > due + Stopwatch.Frequency / 10)
-        {
-            // Far behind (the machine was busy): start the beat afresh rather than rushing to catch up.
-            return now;
-        }
-
-        while (Stopwatch.GetTimestamp() < due)
-        {
-            Thread.Sleep(1);
-            pump.Poll();
-        }
-
-        return due;
     }
 
     private void HandleWindowKeys(InputPump pump)
@@ -133,7 +129,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     /// Checks and preloads what a newly loaded scene names. The first scene was checked before the window opened;
     /// a file missing from a later one is said out loud and the scene plays on without it.
     /// </summary>
-    private void PrepareScene(AssetCache assets)
+    private void PrepareScene(AssetCache assets, RaylibAudio? audio)
     {
         var named = MissingAssets.Named(engine);
         foreach (var m in MissingAssets.Find(catalogue, named, withSounds: !options.Mute, contents: false))
@@ -141,6 +137,12 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             SayOnce(m);
         }
 
+        if (engine.MainCamera is { } camera)
+        {
+            assets.FitTo(camera.PixelsPerUnit);
+        }
+
+        audio?.Retain(named);
         assets.Preload(named);
     }
 

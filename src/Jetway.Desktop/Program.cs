@@ -51,6 +51,7 @@ internal static class Program
         using var audio = options.Mute ? null : new RaylibAudio(catalogue, log);
         try
         {
+            var stats = new FrameStats();
             var watcher = new SceneLoadWatcher();
             var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen };
             var engine = new Engine(new EngineServices
@@ -80,6 +81,9 @@ internal static class Program
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
             }
 
+            // Its pictures are read on other threads meanwhile; the first frame only sends them to the graphics card.
+            using var readAhead = PictureDecoder.Start(catalogue, MissingAssets.Named(engine), engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit);
+
             if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
             {
                 return Fail(displayProblem);
@@ -95,6 +99,8 @@ internal static class Program
                 window.Open(options, catalogue);
             }
 
+            stats.WindowShown();
+
             if (!Raylib.IsWindowReady())
             {
                 return Fail("The window could not be opened (see the messages above).");
@@ -105,7 +111,7 @@ internal static class Program
                 // Escape is the device's back key here; leaving is the game's own choice, through its exit popup.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(320, 240);
-                var code = new GameWindow(engine, options, catalogue, watcher, window, Console.Error).Run(audio);
+                var code = new GameWindow(engine, options, catalogue, watcher, window, stats, readAhead, Console.Error).Run(audio);
                 window.Keep();
                 return code;
             }

@@ -12,7 +12,7 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
 {
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> judged = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, Sound> sounds = [];
+    private readonly Dictionary<int, (Sound Sound, string Clip)> sounds = [];
     private readonly Dictionary<int, Music> streams = [];
     private readonly List<int> finished = [];
     private int nextVoice = 1;
@@ -65,7 +65,7 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
         var alias = Raylib.LoadSoundAlias(source);
         Raylib.SetSoundVolume(alias, volume);
         Raylib.PlaySound(alias);
-        sounds[id] = alias;
+        sounds[id] = (alias, clip);
         return new Voice(id);
     }
 
@@ -88,8 +88,9 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
 
     public void Stop(Voice voice)
     {
-        if (sounds.Remove(voice.Id, out var sound))
+        if (sounds.Remove(voice.Id, out var playing))
         {
+            var sound = playing.Sound;
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
         }
@@ -102,9 +103,9 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
 
     public void SetVolume(Voice voice, float volume)
     {
-        if (sounds.TryGetValue(voice.Id, out var sound))
+        if (sounds.TryGetValue(voice.Id, out var playing))
         {
-            Raylib.SetSoundVolume(sound, volume);
+            Raylib.SetSoundVolume(playing.Sound, volume);
         }
         else if (streams.TryGetValue(voice.Id, out var music))
         {
@@ -113,7 +114,7 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
     }
 
     public bool IsPlaying(Voice voice) =>
-        (sounds.TryGetValue(voice.Id, out var sound) && Raylib.IsSoundPlaying(sound))
+        (sounds.TryGetValue(voice.Id, out var playing) && Raylib.IsSoundPlaying(playing.Sound))
         || (streams.TryGetValue(voice.Id, out var music) && Raylib.IsMusicStreamPlaying(music));
 
     /// <summary>Once a frame: feeds the streams and lets go of the voices that have ended.</summary>
@@ -125,9 +126,9 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
         }
 
         finished.Clear();
-        foreach (var (id, sound) in sounds)
+        foreach (var (id, playing) in sounds)
         {
-            if (!Raylib.IsSoundPlaying(sound))
+            if (!Raylib.IsSoundPlaying(playing.Sound))
             {
                 finished.Add(id);
             }
@@ -136,6 +137,20 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
         foreach (var id in finished)
         {
             Stop(new Voice(id));
+        }
+    }
+
+    /// <summary>
+    /// After a scene load: lets go of the clips the new scene does not name, but never of one still sounding
+    /// (its voices play from the clip's own samples).
+    /// </summary>
+    public void Retain(IReadOnlyCollection<(AssetKind Kind, string Name)> named)
+    {
+        var sounding = sounds.Values.Select(p => p.Clip).ToHashSet(StringComparer.Ordinal);
+        foreach (var clip in clips.Keys.Where(c => !named.Contains((AssetKind.Sound, c)) && !sounding.Contains(c)).ToList())
+        {
+            Raylib.UnloadSound(clips[clip]);
+            clips.Remove(clip);
         }
     }
 

@@ -39,9 +39,19 @@ internal sealed class SceneDrawer(AssetCache assets)
         var right = (int)MathF.Floor(viewport.X + viewport.Width);
         var bottom = (int)MathF.Floor(viewport.Y + viewport.Height);
         Raylib.BeginScissorMode(left, top, right - left, bottom - top);
-        Raylib.DrawRectangle(left, top, right - left, bottom - top, ToRay(camera.Background));
         var ppu = camera.PixelsPerUnit;
+        assets.FitTo(ppu);
         engine.CollectRenderers(renderers);
+        if (!(renderers.Count > 0 && renderers[0] is Sprite first && Covers(camera, ppu, first, new Rectangle(left, top, right - left, bottom - top))))
+        {
+            // Filled without blending: it is drawn over nothing. A backdrop that covers the whole view makes it needless.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangle(left, top, right - left, bottom - top, ToRay(camera.Background));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         foreach (var r in renderers)
         {
             switch (r)
@@ -94,26 +104,56 @@ internal sealed class SceneDrawer(AssetCache assets)
         }
     }
 
-    private void DrawSprite(Camera camera, float ppu, Sprite sprite)
+    /// <summary>Whether a sprite's picture hides every pixel of the view: upright, not see-through anywhere, and over all of it.</summary>
+    private bool Covers(Camera camera, float ppu, Sprite sprite, Rectangle view)
+    {
+        if (sprite.Image is null || sprite.Region is not null || sprite.SceneObject.Rotation != 0f || sprite.Color.A < 1f
+            || !assets.Picture(sprite.Image).Opaque)
+        {
+            return false;
+        }
+
+        var (size, center) = Placement(camera, ppu, sprite);
+        var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f;
+        return center.X - half.X <= view.X && center.Y - half.Y <= view.Y
+            && center.X + half.X >= view.X + view.Width && center.Y + half.Y >= view.Y + view.Height;
+    }
+
+    /// <summary>A sprite's size (negative where mirrored) and the middle of it, in window pixels.</summary>
+    private static (Vector2 Size, Vector2 Center) Placement(Camera camera, float ppu, Sprite sprite)
     {
         var obj = sprite.SceneObject;
         var scale = obj.LossyScale;
         var size = new Vector2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y) * sprite.VisualScale * ppu;
-        var center = camera.WorldToScreen(obj.Position);
+        return (size, camera.WorldToScreen(obj.Position));
+    }
+
+    private void DrawSprite(Camera camera, float ppu, Sprite sprite)
+    {
+        var obj = sprite.SceneObject;
+        var (size, center) = Placement(camera, ppu, sprite);
         var dest = new Rectangle(center.X, center.Y, MathF.Abs(size.X), MathF.Abs(size.Y));
         var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
 
         // The engine turns counter-clockwise with y up; the window's y points down.
         var rotation = -obj.Rotation;
         var tint = ToRay(sprite.Color);
+        if (tint.A == 0)
+        {
+            // Wholly clear (a fade at its end, a layer waiting to show): drawing it would only cost.
+            return;
+        }
+
         if (sprite.Image is null)
         {
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
 
-        var texture = assets.Texture(sprite.Image);
-        var region = sprite.Region is { } r ? new Rectangle(r.X, r.Y, r.Width, r.Height) : new Rectangle(0, 0, texture.Width, texture.Height);
+        var (texture, pixelScale, opaque) = assets.Picture(sprite.Image);
+        var region = sprite.Region is { } r
+            ? new Rectangle(r.X * pixelScale, r.Y * pixelScale, r.Width * pixelScale, r.Height * pixelScale)
+            : new Rectangle(0, 0, texture.Width, texture.Height);
 
         // A negative scale mirrors just as a flip does; two of them cancel out.
         if (sprite.FlipX != (size.X < 0))
@@ -124,6 +164,17 @@ internal sealed class SceneDrawer(AssetCache assets)
         if (sprite.FlipY != (size.Y < 0))
         {
             region.Height = -region.Height;
+        }
+
+        if (opaque && tint.A == 255)
+        {
+            // A backdrop with no clear pixel needs no blending, the dearest step of a software renderer's fill.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(texture, region, dest, origin, rotation, tint);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
         }
 
         Raylib.DrawTexturePro(texture, region, dest, origin, rotation, tint);
@@ -144,6 +195,12 @@ internal sealed class SceneDrawer(AssetCache assets)
             return;
         }
 
+        var tint = ToRay(label.Color);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
         var font = assets.Font(label.Font);
         if (font.Texture.Id == 0)
         {
@@ -157,7 +214,6 @@ internal sealed class SceneDrawer(AssetCache assets)
         // Too wide for its box, the text shrinks a little, and what still does not fit is cut off: it never runs out.
         (fontSize, var lines) = TextFit.Fit(label.Text.Split('\n'), fontSize, boxWidth, label.ShrinkLimit, (text, size) => Raylib.MeasureTextEx(font, text, size, 0f).X);
         var top = -(lines.Count * fontSize) / 2f;
-        var tint = ToRay(label.Color);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -193,6 +249,11 @@ internal sealed class SceneDrawer(AssetCache assets)
         var dest = new Rectangle(center.X, center.Y, width * fill, height);
         var origin = new Vector2(width / 2f, height / 2f);
         var tint = ToRay(image.Color);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
         if (image.Image is null)
         {
             Raylib.DrawRectanglePro(dest, origin, -obj.Rotation, tint);

@@ -1,0 +1,55 @@
+#!/usr/bin/env python3
+"""Makes the small set of pictures, assets/images-small/, from the full set in assets/images/.
+
+The full set is drawn at 128 pixels a world unit, for large windows and full screens; the small set at 80,
+a 1200x800 window's own, so a window up to about 1280 wide holds no more pixels than it shows. The game takes
+a picture missing here from the full set, so a new picture works before this is run again.
+Run:  python3 tools/make_size_sets.py [name ...]   (no names: every picture, and stale ones removed)
+Needs ImageMagick (apt-get install imagemagick).
+"""
+import concurrent.futures as cf
+import os
+import subprocess
+import sys
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+ASSETS = os.environ.get("ASSETS", os.path.join(ROOT, "assets"))
+FULL = os.path.join(ASSETS, "images")
+SMALL = os.path.join(ASSETS, "images-small")
+FULL_PX, SMALL_PX = 128, 80
+
+
+def png_size(path):
+    with open(path, "rb") as fh:
+        head = fh.read(24)
+    return int.from_bytes(head[16:20], "big"), int.from_bytes(head[20:24], "big")
+
+
+def shrink(name):
+    src, out = os.path.join(FULL, name), os.path.join(SMALL, name)
+    w, h = png_size(src)
+    sw, sh = max(1, round(w * SMALL_PX / FULL_PX)), max(1, round(h * SMALL_PX / FULL_PX))
+    # A plain tent filter: no ringing, so flat colours stay flat and pack small. ImageMagick weighs the colours
+    # by their cover, so a clear edge does not darken. No dates in the file, so a rerun makes the same bytes.
+    subprocess.run(["convert", src, "-filter", "Triangle", "-resize", f"{sw}x{sh}!", "-strip",
+                    "-define", "png:exclude-chunks=date,time", f"PNG32:{out}"], check=True)
+    return name
+
+
+def main(names):
+    os.makedirs(SMALL, exist_ok=True)
+    pictures = sorted(f for f in os.listdir(FULL) if f.endswith(".png"))
+    if names:
+        pictures = [p for p in pictures if p[:-4] in names]
+    else:
+        keep = set(pictures)
+        for fn in os.listdir(SMALL):
+            if fn.endswith(".png") and fn not in keep:
+                os.remove(os.path.join(SMALL, fn))
+    with cf.ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as ex:
+        list(ex.map(shrink, pictures))
+    print(f"{len(pictures)} pictures in {SMALL}")
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
