@@ -47,7 +47,7 @@ internal readonly record struct DecodedPicture(Image Image, float Scale, bool Op
 }
 
 /// <summary>
-/// Reads the first scene's pictures on other threads while the window is being made, so the first frame need
+/// Reads the first scene's pictures on another thread while the window is being made, so the first frame need
 /// only send them to the graphics card. Whatever is not taken is let go with it.
 /// </summary>
 internal sealed class PictureDecoder : IDisposable
@@ -58,14 +58,13 @@ internal sealed class PictureDecoder : IDisposable
     private PictureDecoder(AssetCatalogue catalogue, IReadOnlyList<string> names, PictureSet set)
     {
         this.set = set;
+        // One after the other on one thread: decoding side by side would hold every decoder's working buffers at once.
         work = Task.Run(() =>
         {
-            var decoded = new DecodedPicture[names.Count];
-            Parallel.For(0, names.Count, i => decoded[i] = DecodedPicture.Decode(catalogue, names[i], set));
             var byName = new Dictionary<string, DecodedPicture>(StringComparer.Ordinal);
-            for (var i = 0; i < names.Count; i++)
+            foreach (var name in names)
             {
-                byName[names[i]] = decoded[i];
+                byName[name] = DecodedPicture.Decode(catalogue, name, set);
             }
 
             return byName;

@@ -81,7 +81,7 @@ internal static class Program
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
             }
 
-            // Its pictures are read on other threads meanwhile; the first frame only sends them to the graphics card.
+            // Its pictures are read on another thread meanwhile; the first frame only sends them to the graphics card.
             using var readAhead = PictureDecoder.Start(catalogue, MissingAssets.Named(engine), engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit);
 
             if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
