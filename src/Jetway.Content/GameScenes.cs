@@ -28,7 +28,7 @@ public static class GameScenes
         Register(engine, Levels.CheckIn.PassportScene.Name, Level(Levels.CheckIn.PassportScene.Build));
         Register(engine, Levels.Cabin.SortTrashAndToysScene.Name, Level(Levels.Cabin.SortTrashAndToysScene.Build));
         Register(engine, Levels.Cabin.PlaneInteriorScene.Name, Level(Levels.Cabin.PlaneInteriorScene.Build));
-        Register(engine, Levels.Cabin.DodgePlaneScene.Name, Level(Levels.Cabin.DodgePlaneScene.Build));
+        Register(engine, Levels.Cabin.DodgePlaneScene.Name, Level(Levels.Cabin.DodgePlaneScene.Build, belowBanner: true));
         Register(engine, Levels.Hangar.HangerCleanScene.Name, Level(Levels.Hangar.HangerCleanScene.Build));
         Register(engine, Levels.Baggage.BagsReceivingScene.Name, Level(Levels.Baggage.BagsReceivingScene.Build));
     }
@@ -60,9 +60,10 @@ public static class GameScenes
         engine.LoadSceneNow(scene);
     }
 
-    private static Action<Engine> Level(Action<Engine> build) => engine =>
+    // The flight shows the banner across the top, so its home button comes down below it.
+    private static Action<Engine> Level(Action<Engine> build, bool belowBanner = false) => engine =>
     {
         build(engine);
-        SceneKit.HomeButton(engine);
+        SceneKit.HomeButton(engine, belowBanner);
     };
 }

@@ -106,19 +106,22 @@ public static class SceneKit
     /// <summary>Where the home button sits in every level, from the middle of the view: the top left corner.</summary>
     public static readonly Vector2 HomeButtonOffset = new(-6.8f, 4.25f);
 
+    /// <summary>Where it sits in the scenes that show the banner advertisement across the top unit of the view.</summary>
+    public static readonly Vector2 HomeButtonBelowBannerOffset = new(-6.8f, 3.3f);
+
     public static readonly Vector2 HomeButtonSize = new(1f, 1f);
 
     /// <summary>
     /// The level's way out: a house button in the top left corner of the view (it goes where the camera goes)
     /// that, like the back key, leads back to choosing a level.
     /// </summary>
-    public static LevelExit HomeButton(Engine engine)
+    public static LevelExit HomeButton(Engine engine, bool belowBanner = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = engine.MainCamera?.SceneObject ?? throw new InvalidOperationException("A level needs its main camera before its home button.");
         var exit = camera.AddComponent<LevelExit>();
         var home = Button(engine, HomeButtonName, "images/btn-home", Vector3.Zero, HomeButtonSize, exit.btnHomeButton, UI, 90, camera);
-        home.LocalPosition = new Vector3(HomeButtonOffset, -camera.LocalPosition.Z);
+        home.LocalPosition = new Vector3(belowBanner ? HomeButtonBelowBannerOffset : HomeButtonOffset, -camera.LocalPosition.Z);
         exit.btnHome = home;
         return exit;
     }

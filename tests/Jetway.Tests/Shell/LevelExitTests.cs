@@ -34,7 +34,9 @@ public class LevelExitTests
         var home = host.Find(SceneKit.HomeButtonName);
         var view = host.Engine.MainCamera!.SceneObject.Position;
         Assert.Equal(view.X + SceneKit.HomeButtonOffset.X, home.Position.X, 3);
-        Assert.Equal(view.Y + SceneKit.HomeButtonOffset.Y, home.Position.Y, 3);
+
+        // Level with the speaker in the other top corner: both below the banner where the scene shows one.
+        Assert.Equal(host.Find(Instruction.SayButton).Position.Y, home.Position.Y, 0.15);
 
         if (byButton)
         {
@@ -51,6 +53,31 @@ public class LevelExitTests
         Assert.Equal(0, BagSorting.score);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 10f, "the level selection");
         Assert.Equal(keys, Snapshot(host.Preferences));
+    }
+
+    public static TheoryData<string> Levels() => [.. GameScenes.LevelScenes];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheCornerButtons_LieClearOfEverythingElseTheLevelLetsTheChildTap(string scene)
+    {
+        var host = ShellRun.Open(scene);
+        string[] corners = [SceneKit.HomeButtonName, Instruction.SayButton];
+
+        // Every box of the scene, shown yet or not: the stamps, the ticket and the rest come later in the same places.
+        foreach (var corner in corners)
+        {
+            var button = host.Find(corner).Require<BoxCollider2D>().Bounds;
+            foreach (var obj in host.Engine.Objects.Where(o => !corners.Contains(o.Name)))
+            {
+                if (obj.GetComponent<BoxCollider2D>() is { Size.X: < 15f } box)
+                {
+                    var other = box.Bounds;
+                    var overlaps = button.Min.X < other.Max.X && button.Max.X > other.Min.X && button.Min.Y < other.Max.Y && button.Max.Y > other.Min.Y;
+                    Assert.False(overlaps, $"{corner} lies over {obj.Name} in \"{scene}\"");
+                }
+            }
+        }
     }
 
     [Fact]

@@ -104,10 +104,12 @@ public static class PassportScene
         var stamps = new List<SceneObject>();
         for (var i = 0; i < Passengers.Length; i++)
         {
-            stamps.Add(StampTool(engine, Passengers[i].Ink, new Vector3(-6.5f + (1.4f * i), 3.15f, 0)));
+            // Low enough to stay clear of the home button in the corner above.
+            stamps.Add(StampTool(engine, Passengers[i].Ink, new Vector3(-6.5f + (1.4f * i), 2.95f, 0)));
         }
 
-        var ticket = Picture(engine, "Ticket", "images/ticket", new Vector3(3.9f, 3.0f, 0), new Vector2(6.4f, 2.8f), SceneKit.UI, 10);
+        // Clear of the speaker button in the top right corner.
+        var ticket = Picture(engine, "Ticket", "images/ticket", new Vector3(3.1f, 3.0f, 0), new Vector2(6.4f, 2.8f), SceneKit.UI, 10);
         ticket.SetActive(false);
         var ticketName = engine.CreateObject("Ticket Name", ticket);
         ticketName.LocalPosition = new Vector3(0.85f, 0.45f, 0);
