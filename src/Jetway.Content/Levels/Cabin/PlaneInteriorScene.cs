@@ -51,7 +51,8 @@ public static class PlaneInteriorScene
 
         var plane = engine.CreateObject(Plane);
         plane.LocalPosition = new Vector3(4.6f, -3f, 0f);
-        SceneKit.Picture(engine, "Plane Picture", "images/plane-player-right", new Vector3(4.6f, -2.3f, 0f), new Vector2(3f, 1.5f), SceneKit.UI, 0, plane);
+        // The plane itself takes a tap as well as its play button: "tap the plane to fly", the voice says.
+        SceneKit.Button(engine, "Plane Picture", "images/plane-player-right", new Vector3(4.6f, -2.3f, 0f), new Vector2(3f, 1.5f), () => interior.playNewGame(), SceneKit.UI, 0, plane);
         var play = SceneKit.Button(engine, PlayButton, "images/btn-play", new Vector3(4.6f, -3.7f, 0f), new Vector2(2.6f, 1.39f), () => interior.playNewGame(), SceneKit.UI, 1, plane);
         play.AddComponent<Animator>(a =>
         {
