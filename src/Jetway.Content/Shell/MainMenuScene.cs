@@ -60,7 +60,7 @@ public static class MainMenuScene
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.LetsPlay);
         KeptObjects.Build(engine);
-        Instructions.Add(engine, SpokenLines.Menu, Instructions.Step(SpokenLines.Menu, () => Instructions.Tappable(play) && !policy.ActiveInHierarchy && !exitPopup.ActiveInHierarchy, () => play)).BelowBanner();
+        var instruction = Instructions.Add(engine, SpokenLines.Menu, Instructions.Step(SpokenLines.Menu, () => Instructions.Tappable(play) && !policy.ActiveInHierarchy && !exitPopup.ActiveInHierarchy, () => play)).BelowBanner();
 
         menu.btnPlay = play;
         menu.policyBtn = policyButton;
@@ -71,6 +71,9 @@ public static class MainMenuScene
         menu.bags = bags;
         menu.position = spawn;
         menu.parentsCorner = ParentsCornerPanel.Build(engine, camera);
+
+        // The grown-ups' corner covers the menu: no telling the child to tap play from under it.
+        instruction.quiet = () => menu.parentsCorner is { IsOpen: true };
         camera.AddComponent<BagsParadeStarter>(s => s.menu = menu);
 
         if (ContentOptions.DevPanel)

@@ -67,6 +67,9 @@ public sealed class Instruction : Component
     public SceneObject? hintHand;
     public SceneObject? hintRing;
 
+    /// <summary>While this is true (a grown-ups' panel over the scene, say) nothing is said and the speaker steps aside.</summary>
+    public Func<bool>? quiet;
+
     private InstructionStep? current;
     private int round;
     private float lastProgress;
@@ -76,6 +79,7 @@ public sealed class Instruction : Component
     private AudioSource? speaking;
     private SceneObject? hintTarget;
     private float hintLeft;
+    private bool hushed;
 
     /// <summary>The line the speaker button says: the current step's, or the opening before any step.</summary>
     public string CurrentLine { get; private set; } = "";
@@ -95,6 +99,12 @@ public sealed class Instruction : Component
 
     protected override void OnFrame()
     {
+        // A full-screen advertisement that opened as the scene started: the opening waits until it has closed.
+        if (Engine.GamePaused || Hush())
+        {
+            return;
+        }
+
         if (!started)
         {
             started = true;
@@ -107,6 +117,13 @@ public sealed class Instruction : Component
 
         var step = steps.FirstOrDefault(s => s.IsCurrent());
         var stepRound = step?.Round?.Invoke() ?? 0;
+
+        // A hint points at what its own step wanted; once that step is over it has nothing left to show.
+        if (step != current && HintShowing)
+        {
+            HideHint();
+        }
+
         if (step is not null && (step != current || stepRound != round))
         {
             Begin(step, stepRound);
@@ -128,6 +145,39 @@ public sealed class Instruction : Component
             pending = null;
             Speak(line);
         }
+        else if (speaking is { IsPlaying: true } && AnyoneSpeaking())
+        {
+            // Praise, a letter or an announcement that came while the line was said: the line gives way.
+            speaking.Stop();
+            speaking = null;
+        }
+    }
+
+    private bool Hush()
+    {
+        var hush = quiet?.Invoke() ?? false;
+        if (hush != hushed)
+        {
+            hushed = hush;
+            sayButton?.SetActive(!hush);
+            if (hush)
+            {
+                speaking?.Stop();
+                speaking = null;
+                pending = null;
+                idle = 0f;
+                HideHint();
+            }
+        }
+
+        return hush;
+    }
+
+    private void HideHint()
+    {
+        hintLeft = 0f;
+        hintHand?.SetActive(false);
+        hintRing?.SetActive(false);
     }
 
     private void Begin(InstructionStep step, int stepRound)
@@ -139,6 +189,9 @@ public sealed class Instruction : Component
         idle = 0f;
         lastProgress = step.Progress?.Invoke() ?? 0f;
         CurrentLine = step.Line;
+
+        // The last step's hint pointed at what that step wanted.
+        HideHint();
 
         // The opening already said what the first step asks.
         if (!sameLine)
@@ -230,9 +283,7 @@ public sealed class Instruction : Component
         hintLeft -= dt;
         if (hintLeft <= 0f || hintTarget is null || hintTarget.IsDestroyed || !hintTarget.ActiveInHierarchy)
         {
-            hintLeft = 0f;
-            hintHand?.SetActive(false);
-            hintRing?.SetActive(false);
+            HideHint();
             return;
         }
 

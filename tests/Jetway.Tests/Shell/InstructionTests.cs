@@ -1,6 +1,8 @@
+using Jetway.Content.Shell;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Ads;
 using Jetway.Tests.Levels.CheckIn;
 
 namespace Jetway.Tests.Shell;
@@ -121,4 +123,68 @@ public class InstructionTests
         host.RunFor(2.1f);
         Assert.Equal(2, host.Count(SpokenLines.Doors));
     }
+
+    [Fact]
+    public void AHint_GoesAwayOnceItsStepIsOver()
+    {
+        var host = CheckInPlay.Start();
+        var ring = host.Find(Instruction.ObjectName).Require<Instruction>().hintRing!;
+        host.RunFor(Instruction.IdleSeconds + 0.2f);
+        Assert.True(ring.ActiveInHierarchy);
+
+        host.Tap("Doors");
+        host.RunFrames(2);
+        Assert.False(ring.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ALine_GivesWayToALetterThatComesWhileItIsSaid()
+    {
+        var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { ClipLength = _ => 2f });
+        host.OpenDoorsAndWaitForStamp();
+        host.StampAndWaitForTicket();
+        host.RunUntil(() => Saying(host, SpokenLines.Name), 10f, "the name line");
+
+        host.Tap("Key J");
+        host.RunFrames(1);
+        Assert.True(Saying(host, SpokenLines.Letter("J")));
+        Assert.False(Saying(host, SpokenLines.Name));
+    }
+
+    [Fact]
+    public void TheMealServiceOpening_WaitsForTheAdvertisementItStartsWith()
+    {
+        var host = ShellRun.Open(SceneNames.MainMenu, options: new HeadlessOptions { AdvertisementsFill = true });
+        host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true, 5f, "an interstitial to load");
+        host.Engine.LoadSceneNow(SceneNames.PlaneInterior);
+        host.RunFor(1f);
+        Assert.True(host.Ads.FullScreenShowing);
+        Assert.Equal(0, host.Count(SpokenLines.Meals));
+
+        host.RunFor(2f);
+        host.Tap(StandInAds.CloseName);
+        host.RunFor(0.5f);
+        Assert.Equal(1, host.Count(SpokenLines.Meals));
+    }
+
+    [Fact]
+    public void TheGrownUpsCorner_SilencesTheMenu_AndPutsTheSpeakerAside()
+    {
+        var host = ShellRun.Open(SceneNames.MainMenu);
+        var say = host.Find(Instruction.SayButton);
+        host.Tap(ParentsCornerPanel.ParentsButton);
+        host.AnswerGrownUpCheck(right: true);
+        var said = host.Count(SpokenLines.Menu);
+
+        host.RunFor(3 * Instruction.IdleSeconds);
+        Assert.Equal(said, host.Count(SpokenLines.Menu));
+        Assert.False(say.ActiveInHierarchy);
+        Assert.False(host.Find(Instruction.ObjectName).Require<Instruction>().HintShowing);
+
+        host.PressBack();
+        host.RunFrames(2);
+        Assert.True(say.ActiveInHierarchy);
+    }
+
+    private static bool Saying(HeadlessHost host, string line) => host.Audio.Voices.Values.Any(v => v.Clip == Sounds.ClipOf(line));
 }

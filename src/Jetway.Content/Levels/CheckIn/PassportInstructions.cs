@@ -29,7 +29,7 @@ internal static class PassportInstructions
         var right = engine.FindRequired(CheckInNames.Right);
         var finish = right.FindChild("Finish")!;
         // The counter's own hand points at the doors and at the cash spot; there the ring alone comes with the hint.
-        Instructions.Add(
+        var instruction = Instructions.Add(
             engine,
             SpokenLines.Doors,
             Step(SpokenLines.Next, () => right.Position.X < 7f, () => finish),
@@ -38,6 +38,12 @@ internal static class PassportInstructions
             Step(SpokenLines.Name, () => keyboard.ActiveInHierarchy, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName),
             Step(SpokenLines.CashSpot, () => Tappable(counter.cashColider), () => counter.cashColider, round: () => queue.characterName, pointWithHand: false),
             Step(SpokenLines.Pay, () => LooseNote(counter) is not null, () => LooseNote(counter), () => counter.cashOnTable, () => queue.characterName));
+
+        // A tapped key says its letter at once; the instruction does not talk over it.
+        for (var c = 'A'; c <= 'Z'; c++)
+        {
+            instruction.otherVoices.Add(SpokenLines.Letter(c.ToString()));
+        }
     }
 
     private static SceneObject? CurrentStamp(PassportCounter counter) =>
