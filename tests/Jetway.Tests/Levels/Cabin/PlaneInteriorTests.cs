@@ -122,8 +122,10 @@ public class PlaneInteriorTests
         Assert.Equal(1, host.SoundsPlayed.Count(s => s == "bitesound"));
     }
 
-    [Fact]
-    public void ThirdMeal_BringsThePlane_WhichStaysAndPlayGoesToTheFlight()
+    [Theory]
+    [InlineData(PlaneInteriorScene.PlayButton)]
+    [InlineData("Plane Picture")]
+    public void ThirdMeal_BringsThePlane_WhichStays_AndItOrItsPlayButtonGoesToTheFlight(string tapped)
     {
         var host = Meals.Open();
         var handler = Meals.Handler(host);
@@ -137,7 +139,7 @@ public class PlaneInteriorTests
             Assert.Equal(meal >= 3, plane.ActiveSelf);
         }
 
-        host.Tap(PlaneInteriorScene.PlayButton);
+        host.Tap(tapped);
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
         Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
     }
