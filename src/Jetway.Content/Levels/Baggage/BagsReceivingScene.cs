@@ -44,6 +44,9 @@ public static class BagsReceivingScene
     // Passengers wait out of sight on the left and walk in one at a time.
     private static readonly Vector3 OffStage = new(-9.4f, Character.CarouselSpot.Y, 0f);
 
+    // The end buttons wait just off the right edge until the level is done.
+    public const float EndButtonWaitingX = 9.5f;
+
     private const int CarouselOrder = 300;
     private const int PillarOrder = 600;
 
@@ -94,6 +97,11 @@ public static class BagsReceivingScene
         receiving.character = character;
         receiving.btnhome = EndButton(engine, HomeButton, "images/btn-home", BagsReceiving.HomeSpot.Y);
         receiving.btnMenu = EndButton(engine, MenuButton, "images/btn-menu", BagsReceiving.MenuSpot.Y);
+        camera.AddComponent<BaggageHomeGivesWay>(g =>
+        {
+            g.levelHome = receiving.btnhome;
+            g.waitingX = EndButtonWaitingX;
+        });
 
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.RightSound);
@@ -180,7 +188,7 @@ public static class BagsReceivingScene
     // Waits off the right edge with its box off; the level flies it in and switches the box on when it arrives.
     private static SceneObject EndButton(Engine engine, string name, string image, float y)
     {
-        var button = Picture(engine, name, image, new Vector3(9.5f, y, 0f), new Vector2(1.3f, 1.3f), UI);
+        var button = Picture(engine, name, image, new Vector3(EndButtonWaitingX, y, 0f), new Vector2(1.3f, 1.3f), UI);
         button.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.3f, 1.3f);

@@ -1,3 +1,4 @@
+using Jetway.Content;
 using Jetway.Content.Levels.Baggage;
 using Jetway.Content.Shell;
 using Jetway.Game.Levels.Baggage;
@@ -23,6 +24,7 @@ public class BaggageLevelPlayTests
         {
             var passenger = host.WaitForPassenger(name);
             var bag = host.BagOnTheCarousel(passenger.Wanted());
+            Assert.NotNull(host.Engine.Find(SceneKit.HomeButtonName));
             host.Drag(host.PointOf(bag), host.Chest(passenger));
             Assert.False(passenger.IsWaiting());
         }
@@ -30,6 +32,9 @@ public class BaggageLevelPlayTests
         var menu = host.Find(BagsReceivingScene.MenuButton);
         host.RunUntil(() => menu.Require<BoxCollider2D>().Enabled, what: "the menu button in place");
         Assert.Contains("Game finished", host.Logs);
+
+        // The level's own house is the only one at its end: the corner's goes away.
+        Assert.Null(host.Engine.Find(SceneKit.HomeButtonName));
         host.Tap(BagsReceivingScene.MenuButton);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
 
