@@ -71,7 +71,11 @@ public static class SceneFocus
                 plan.Tappables = () => FocusPlan.Named(engine, DodgePlaneScene.ButtonUp, DodgePlaneScene.ButtonDown);
 
                 // The plane itself follows a finger dragging it; the keys and the switch steer with the buttons.
-                plan.Skips = o => o.GetComponent<planeDrag>() is not null;
+                // While the plane flies the scan goes between those two only, so that no steering time goes by
+                // on the corner buttons; Tab reaches them all, and after a bump the scan goes round them all too.
+                plan.Skips = o => o.GetComponent<planeDrag>() is not null
+                    || (engine.Focus.Scanning && engine.Find(planeHandling.ReplayButton) is null
+                        && o.Name is not (DodgePlaneScene.ButtonUp or DodgePlaneScene.ButtonDown));
                 plan.HoldKeys[Key.Up] = () => engine.Find(DodgePlaneScene.ButtonUp);
                 plan.HoldKeys[Key.Down] = () => engine.Find(DodgePlaneScene.ButtonDown);
                 plan.Likely = () => Pick(engine, engine.Find(planeHandling.ReplayButton), engine.Find(DodgePlaneScene.ButtonUp));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jetway.Content;
+using Jetway.Content.Levels.Cabin;
 using Jetway.Content.Shell;
 using Jetway.Game.Levels.Cabin;
 using Jetway.Game.Shell;
@@ -76,6 +77,44 @@ public class DodgePlanePlayTests
 
         pilot.LetGo();
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, timeoutSeconds: 20f, what: "the level selection");
+    }
+
+    /// <summary>
+    /// While the plane flies the scan keeps to the two steering buttons and Tab reaches the corner buttons too;
+    /// after a bump the steering buttons are greyed, the scan goes round what is left, and a new flight is bright.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DodgeFlight_ScanKeepsToSteeringWhileFlying_AndABumpGreysTheButtons(bool scanning)
+    {
+        var host = ShellRun.Open(SceneNames.DodgePlane, h => h.Engine.Focus.Scanning = scanning, new HeadlessOptions { Seed = Seed });
+        host.RunFrames(2);
+        string[] Targets() => [.. host.Focus().Targets.Select(t => t.Name)];
+        if (scanning)
+        {
+            Assert.Equal([Up, Down], Targets());
+        }
+        else
+        {
+            Assert.Subset(new HashSet<string> { Up, Down, SceneKit.HomeButtonName, Instruction.SayButton }, Targets().ToHashSet());
+        }
+
+        Sprite[] steering = [host.Find(Up).Require<Sprite>(), host.Find(Down).Require<Sprite>()];
+        Assert.All(steering, s => Assert.Equal(Color.White, s.Color));
+
+        Collide(host);
+        var replay = host.Find(Replay);
+        host.RunUntil(() => replay.Require<UiButton>().Interactable, what: "Fly again!");
+        host.RunFrames(1);
+        Assert.Subset(new HashSet<string> { Replay, SceneKit.HomeButtonName, Instruction.SayButton }, Targets().ToHashSet());
+        Assert.All(steering, s => Assert.Equal(DodgePlaneDimmedButtons.Dimmed, s.Color));
+
+        replay.Require<UiButton>().Click();
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.DodgePlane && host.Engine.Find(PlayersPlane) is { IsDestroyed: false }, what: "a new flight");
+        host.RunFrames(1);
+        Assert.Equal(Color.White, host.Find(Up).Require<Sprite>().Color);
+        Assert.Equal(Color.White, host.Find(Down).Require<Sprite>().Color);
     }
 }
 
