@@ -8,6 +8,10 @@ is never quite quiet.
 
     bench/side-by-side.py                      # builds both in Release, 5 rounds
     bench/side-by-side.py --game path/to/jetway --rounds 3 --scenes "MainMenu,Passport Scene"
+    bench/side-by-side.py --game before/jetway --game after/jetway   # two builds, taking turns in each round
+
+A second yardstick, the bare window drawing one small picture a frame, shows what a software renderer costs
+the first time anything at all is drawn (its shader compiler wakes), which a window that only clears never pays.
 
 Without DISPLAY it starts an Xvfb of its own.
 """
@@ -94,40 +98,50 @@ def main():
     parser.add_argument("--frames", type=int, default=300, help="frames per run in one scene")
     parser.add_argument("--tour-frames", type=int, default=90, help="frames in each scene of the tour")
     parser.add_argument("--window", default="1200x800")
-    parser.add_argument("--game", help="the game's program (default: a Release build of src/Jetway.Desktop)")
+    parser.add_argument("--game", action="append",
+                        help="the game's program (default: a Release build of src/Jetway.Desktop); give it twice to compare two builds")
     parser.add_argument("--bare", help="the bare window's program (default: a Release build of bench/Jetway.BareWindow)")
     parser.add_argument("--scenes", help="comma-separated scene names (default: every scene)")
     args = parser.parse_args()
 
-    game = args.game or build("src/Jetway.Desktop/Jetway.Desktop.csproj", "jetway")
+    games = args.game or [build("src/Jetway.Desktop/Jetway.Desktop.csproj", "jetway")]
     bare = args.bare or build("bench/Jetway.BareWindow/Jetway.BareWindow.csproj", "bare-window")
     server = start_display()
     scratch = tempfile.mkdtemp(prefix="jetway-bench-")
     try:
-        scenes = args.scenes.split(",") if args.scenes else scenes_of(game)
+        scenes = args.scenes.split(",") if args.scenes else scenes_of(games[0])
         common = ["--window", args.window, "--mute", "--seed", "7", "--network", "offline",
                   "--prefs", os.path.join(scratch, "prefs.json"), "--log", os.path.join(scratch, "jetway.log")]
-        runs = {"bare": [], **{s: [] for s in scenes}, "tour": []}
+        plain = [bare, "--window", args.window, "--frames", str(args.frames)]
+        runs = {"bare": [], "picture": [], **{(g, s): [] for g in games for s in [*scenes, "tour"]}}
         for r in range(args.rounds):
             print(f"round {r + 1}/{args.rounds}", file=sys.stderr)
-            runs["bare"].append(measure([bare, "--window", args.window, "--frames", str(args.frames)]))
-            for s in scenes:
-                os.makedirs(scratch, exist_ok=True)
-                runs[s].append(measure([game, "--scene", s, "--frames", str(args.frames), *common]))
-            runs["tour"].append(measure([game, "--tour", "--frames", str(args.tour_frames), *common]))
+            runs["bare"].append(measure(plain))
+            runs["picture"].append(measure([*plain, "--picture"]))
+            # Builds take turns, the order turned round every other round, so neither always follows the other.
+            for game in games if r % 2 == 0 else list(reversed(games)):
+                for s in scenes:
+                    os.makedirs(scratch, exist_ok=True)
+                    runs[(game, s)].append(measure([game, "--scene", s, "--frames", str(args.frames), *common]))
+                runs[(game, "tour")].append(measure([game, "--tour", "--frames", str(args.tour_frames), *common]))
             # The bare window again at the end of a round, so that it sees the machine as the game did.
-            runs["bare"].append(measure([bare, "--window", args.window, "--frames", str(args.frames)]))
+            runs["bare"].append(measure(plain))
 
         print(f"\n{args.rounds} rounds at {args.window}; min / median / max, and the game's median over the bare window's.")
-        print(f"game: {game}")
+        for i, game in enumerate(games):
+            print(f"game {chr(ord('A') + i)}: {game}")
         for label, key in FIGURES:
             base = statistics.median(m[key] for m in runs["bare"])
-            print(f"\n{label:<28} {'min':>7} {'median':>7} {'max':>7}   ratio  difference")
-            print(f"  {'bare window':<26} {spread([m[key] for m in runs['bare']])}")
-            for name in [*scenes, "tour"]:
-                values = [m[key] for m in runs[name]]
-                title = "tour of every scene" if name == "tour" else name
-                print(f"  {title:<26} {spread(values)}   {statistics.median(values) / base:5.2f}x {statistics.median(values) - base:+8.1f}")
+            print(f"\n{label:<34} {'min':>7} {'median':>7} {'max':>7}   ratio  difference")
+            print(f"  {'bare window':<32} {spread([m[key] for m in runs['bare']])}")
+            print(f"  {'bare window, one picture':<32} {spread([m[key] for m in runs['picture']])}")
+            for i, game in enumerate(games):
+                for name in [*scenes, "tour"]:
+                    values = [m[key] for m in runs[(game, name)]]
+                    title = "tour of every scene" if name == "tour" else name
+                    if len(games) > 1:
+                        title = f"{chr(ord('A') + i)} {title}"
+                    print(f"  {title:<32} {spread(values)}   {statistics.median(values) / base:5.2f}x {statistics.median(values) - base:+8.1f}")
     finally:
         shutil.rmtree(scratch, ignore_errors=True)
         if server is not None:

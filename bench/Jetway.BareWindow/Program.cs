@@ -8,9 +8,17 @@ using Raylib_cs;
 var width = 1200;
 var height = 800;
 var frames = 300;
+var picture = false;
 for (var i = 0; i < args.Length; i += 2)
 {
     var value = i + 1 < args.Length ? args[i + 1] : "";
+    if (args[i] == "--picture")
+    {
+        picture = true;
+        i--;
+        continue;
+    }
+
     switch (args[i])
     {
         case "--window" when value.Split('x') is [var w, var h]:
@@ -21,7 +29,7 @@ for (var i = 0; i < args.Length; i += 2)
             frames = int.Parse(value, CultureInfo.InvariantCulture);
             break;
         default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --window WxH, --frames N.");
+            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --window WxH, --frames N, --picture.");
             return 2;
     }
 }
@@ -31,6 +39,17 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(width, height, "Bare window");
 stats.WindowShown();
+
+// With --picture it also draws one small picture each frame: what a software renderer costs the first time it
+// draws anything at all (its shader compiler wakes), which a window that only clears never pays.
+var dot = default(Texture2D);
+if (picture)
+{
+    var image = Raylib.GenImageGradientRadial(64, 64, 0.3f, Color.White, Color.Blank);
+    dot = Raylib.LoadTextureFromImage(image);
+    Raylib.UnloadImage(image);
+}
+
 var frameTicks = Stopwatch.Frequency / 60;
 var due = Stopwatch.GetTimestamp();
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -39,6 +58,11 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     stats.FrameStarted(start);
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(34, 49, 63, 255));
+    if (picture)
+    {
+        Raylib.DrawTexture(dot, 10, 10, Color.White);
+    }
+
     Raylib.EndDrawing();
     stats.FrameDrawn(start);
     due += frameTicks;

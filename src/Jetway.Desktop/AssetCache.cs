@@ -10,10 +10,12 @@ namespace Jetway.Desktop;
 /// </summary>
 internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readAhead = null) : IDisposable
 {
-    // Glyphs are drawn into the atlas at the height of the biggest words (1.2 world units) in the set's own size,
-    // and scaled down from there: 128 pixels for a full-HD window, 96 for a 1200x800 one.
+    // Glyphs are drawn into the atlas at a world unit's height in the set's own size and scaled from there: 128
+    // pixels for a full-HD window, 80 for a 1200x800 one. The biggest words (1.2 units) are stretched 1.2 times,
+    // which stays sharp, and most words are drawn smaller; 96 pixels would hold half as much again.
     private const int FullFontPixels = 128;
-    private const int SmallFontPixels = 96;
+    private const int SmallFontPixels = 80;
+    private const int FontPadding = 4;
 
     private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
 
@@ -100,19 +102,57 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
                 return default;
             }
 
-            font = Raylib.LoadFontEx(catalogue.PathOf(AssetKind.Font, name), Set == PictureSet.Small ? SmallFontPixels : FullFontPixels, Codepoints, Codepoints.Length);
-            if (font.Texture.Id != 0)
-            {
-                var atlas = Raylib.LoadImageFromTexture(font.Texture);
-                Raylib.UnloadTexture(font.Texture);
-                font.Texture = Smooth(ref atlas, mipmaps: true);
-                Raylib.UnloadImage(atlas);
-            }
-
+            font = LoadFont(catalogue.PathOf(AssetKind.Font, name), Set == PictureSet.Small ? SmallFontPixels : FullFontPixels);
             fonts[name] = font;
         }
 
         return font;
+    }
+
+    // The atlas is made here rather than by the window library's own loader, which sends it to the graphics card,
+    // reads it back for the mipmaps and sends it again, and keeps a copy of every letter besides: a font would
+    // hold five copies of its atlas at once. Here it is one atlas, cut to the rows the letters fill, sent once.
+    private static unsafe Font LoadFont(string path, int pixels)
+    {
+        var bytes = File.ReadAllBytes(path);
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = Codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, pixels, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                return default;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, pixels, FontPadding, 0);
+            var filled = 0f;
+            for (var i = 0; i < Codepoints.Length; i++)
+            {
+                // Drawing needs only the letters' places in the atlas; the letters' own pictures are let go.
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+                filled = MathF.Max(filled, recs[i].Y + recs[i].Height);
+            }
+
+            var rows = Math.Min(atlas.Height, (int)MathF.Ceiling(filled) + FontPadding);
+            if (rows > 0 && rows < atlas.Height)
+            {
+                Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
+            }
+
+            var font = new Font
+            {
+                BaseSize = pixels,
+                GlyphCount = Codepoints.Length,
+                GlyphPadding = FontPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Smooth(ref atlas, mipmaps: true),
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 
     /// <summary>Whether the file is known bad, or is found so now by a look before the decoder sees it.</summary>
