@@ -45,6 +45,14 @@ internal static class DesktopCommandLine
                 r.AddError("--tour needs --frames N, the frames to spend in each scene.");
             }
         });
+        var frameTimes = new Option<string>("--frame-times") { Description = "With --frames N: write every frame's start, interval and work to this file.", HelpName = "PATH" };
+        frameTimes.Validators.Add(r =>
+        {
+            if (r.GetValue(frameTimes) is not null && r.GetValue(frames) is null)
+            {
+                r.AddError("--frame-times needs --frames N, the frames to run.");
+            }
+        });
         var screenshot = new Option<string>("--screenshot") { Description = "At exit, save the last frame as this PNG file.", HelpName = "PATH" };
         screenshot.Validators.Add(r =>
         {
@@ -60,7 +68,7 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Jetway: an airport game for young children.")
         {
-            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, tour, screenshot, inspect, devPanel, scan, scanSeconds,
+            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, tour, frameTimes, screenshot, inspect, devPanel, scan, scanSeconds,
         };
         var result = root.Parse(args);
 
@@ -82,7 +90,7 @@ internal static class DesktopCommandLine
         }
 
         // The files the run will write are looked at now, before anything starts, rather than failing half-way.
-        var outputs = new[] { (prefs.Name, result.GetValue(prefs)), (log.Name, result.GetValue(log)), (screenshot.Name, result.GetValue(screenshot)), (inspect.Name, result.GetValue(inspect)) };
+        var outputs = new[] { (prefs.Name, result.GetValue(prefs)), (log.Name, result.GetValue(log)), (screenshot.Name, result.GetValue(screenshot)), (inspect.Name, result.GetValue(inspect)), (frameTimes.Name, result.GetValue(frameTimes)) };
         if (OutputPlaces.Problem(outputs) is { } placeProblem)
         {
             error.WriteLine(placeProblem);
@@ -110,6 +118,7 @@ internal static class DesktopCommandLine
             TimeScale = result.GetValue(timeScale) ?? 1f,
             Frames = result.GetValue(frames),
             Tour = result.GetValue(tour),
+            FrameTimesPath = result.GetValue(frameTimes),
             ScreenshotPath = result.GetValue(screenshot),
             InspectPath = result.GetValue(inspect),
             DevPanel = result.GetValue(devPanel),

@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
     /// <summary>With Frames: visit every scene in turn, that many frames each, and report the whole run.</summary>
     public bool Tour { get; init; }
 
+    /// <summary>With --frames: a file to write every frame's timings to, for the bench to read a stretch of play from.</summary>
+    public string? FrameTimesPath { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public string? InspectPath { get; init; }

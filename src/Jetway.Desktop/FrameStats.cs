@@ -9,6 +9,13 @@ internal sealed class FrameStats
     private readonly List<double> intervals = [];
     private readonly List<double> work = [];
     private readonly List<double> loads = [];
+
+    // Every frame as it went, for the bench to pick out a stretch of play: (start, Unix ms; interval; work; a load?).
+    private readonly List<(long At, double Interval, double Work, bool Load)> frames = [];
+    private readonly long anchorTicks = Stopwatch.GetTimestamp();
+    private readonly long anchorUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    private double lastInterval = double.NaN;
+    private long lastStartAt;
     private long lastFrameStart;
     private bool loading;
     private bool afterLoad;
@@ -21,10 +28,14 @@ internal sealed class FrameStats
 
     public void FrameStarted(long timestamp)
     {
+        lastInterval = double.NaN;
         if (lastFrameStart != 0 && !afterLoad)
         {
-            intervals.Add(Stopwatch.GetElapsedTime(lastFrameStart, timestamp).TotalMilliseconds);
+            lastInterval = Stopwatch.GetElapsedTime(lastFrameStart, timestamp).TotalMilliseconds;
+            intervals.Add(lastInterval);
         }
+
+        lastStartAt = anchorUnixMs + (long)Stopwatch.GetElapsedTime(anchorTicks, timestamp).TotalMilliseconds;
 
         afterLoad = false;
         lastFrameStart = timestamp;
@@ -40,6 +51,7 @@ internal sealed class FrameStats
     {
         var ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
         (loading ? loads : work).Add(ms);
+        frames.Add((lastStartAt, lastInterval, ms, loading));
         afterLoad = loading;
         loading = false;
         if (startupMs is null)
@@ -63,6 +75,13 @@ internal sealed class FrameStats
         output.WriteLine(string.Create(c, $"work-ms p50: {Percentile(work, 50):F2} p95: {Percentile(work, 95):F2} p99: {Percentile(work, 99):F2}"));
         output.WriteLine(string.Create(c, $"scene-load-ms max: {(loads.Count > 0 ? loads.Max() : 0):F1}"));
         output.WriteLine(string.Create(c, $"peak-working-set-mb: {PeakMegabytes():F1}"));
+    }
+
+    /// <summary>Every frame, one a line: its start (Unix ms), the interval before it and its work in ms, and 1 where a scene was loaded in it.</summary>
+    public void WriteFrames(string path)
+    {
+        var c = CultureInfo.InvariantCulture;
+        File.WriteAllLines(path, frames.Select(f => string.Create(c, $"{f.At} {f.Interval:F3} {f.Work:F3} {(f.Load ? 1 : 0)}")));
     }
 
     private static double Percentile(List<double> values, double percent)

@@ -89,6 +89,10 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         if (options.Frames is not null)
         {
             stats.Report(Console.Out);
+            if (options.FrameTimesPath is { } frameTimes)
+            {
+                stats.WriteFrames(frameTimes);
+            }
         }
 
         return 0;
