@@ -252,6 +252,8 @@ def main():
                   "--prefs", os.path.join(scratch, "prefs.json"), "--log", os.path.join(scratch, "jetway.log")]
         plain = [bare, "--window", args.window, "--frames", str(args.frames)]
         busiest = [b for b in BUSIEST if b[0] in scenes] if args.busy_seconds > 0 else []
+        # An older build without --frame-times cannot tell its frames apart; it plays no busiest moment.
+        timed = {g for g in games if "--frame-times" in subprocess.run([g, "--help"], capture_output=True, text=True).stdout}
         moments = [f"{scene}, {what}" for scene, what, _ in busiest]
         runs = {"bare": [], "picture": [], **{(g, s): [] for g in games for s in [*scenes, "tour", *moments]}}
         for r in range(args.rounds):
@@ -264,7 +266,7 @@ def main():
                     os.makedirs(scratch, exist_ok=True)
                     runs[(game, s)].append(measure([game, "--scene", s, "--frames", str(args.frames), *common]))
                 runs[(game, "tour")].append(measure([game, "--tour", "--frames", str(args.tour_frames), *common]))
-                for (scene, _, act), moment in zip(busiest, moments):
+                for (scene, _, act), moment in zip(busiest, moments) if game in timed else []:
                     runs[(game, moment)].append(measure_busy([game, "--scene", scene, *common], scratch, act, args.busy_seconds))
             # The bare window again at the end of a round, so that it sees the machine as the game did.
             runs["bare"].append(measure(plain))
@@ -281,6 +283,8 @@ def main():
             for i, game in enumerate(games):
                 for name in shown:
                     values = [m[key] for m in runs[(game, name)]]
+                    if not values:
+                        continue
                     title = "tour of every scene" if name == "tour" else name
                     if len(games) > 1:
                         title = f"{chr(ord('A') + i)} {title}"

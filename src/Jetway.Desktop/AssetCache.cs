@@ -17,7 +17,8 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     private const int SmallFontPixels = 80;
     private const int FontPadding = 4;
 
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+    // Every word the game shows is plain ASCII; the accented letters would take half the atlas for nothing.
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95)];
 
     // Below this share of the set's own size a picture is drawn small enough to want mipmaps (a very small window).
     private const float MipmapsBelow = 0.7f;

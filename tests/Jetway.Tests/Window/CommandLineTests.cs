@@ -121,6 +121,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [InlineData("a scan that never moves on", "from 0.3 to 60", "--scan-seconds", "0")]
     [InlineData("a scan that waits for ever", "not 'Infinity'", "--scan-seconds", "Infinity")]
     [InlineData("screenshot that is not a PNG", ".png", "--screenshot", "shot.jpg")]
+    [InlineData("frame times of no run", "needs --frames", "--frame-times", "frames.txt")]
     [InlineData("seed that is not a number", "--seed", "--seed", "many")]
     public void BadStart_IsRefusedWithCodeTwo_AndSaysWhatIsRight(string why, string hint, params string[] args)
     {
@@ -134,7 +135,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--prefs", "--seed", "--log", "--window", "--fullscreen", "--mute", "--network", "--time-scale", "--frames", "--screenshot", "--inspect", "--dev-panel", "--version", "--scan", "--scan-seconds" })
+        foreach (var option in new[] { "--scene", "--prefs", "--seed", "--log", "--window", "--fullscreen", "--mute", "--network", "--time-scale", "--frames", "--frame-times", "--screenshot", "--inspect", "--dev-panel", "--version", "--scan", "--scan-seconds" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
