@@ -15,6 +15,12 @@ internal sealed class FrameStats
     private readonly long anchorTicks = Stopwatch.GetTimestamp();
     private readonly long anchorUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     private double lastInterval = double.NaN;
+
+    /// <summary>Whether the frames are kept at all: only for a --frames report, so that a long play holds nothing growing.</summary>
+    public bool Keep { get; init; } = true;
+
+    /// <summary>Whether every frame is kept apart for --frame-times.</summary>
+    public bool KeepEach { get; init; }
     private long lastStartAt;
     private long lastFrameStart;
     private bool loading;
@@ -29,7 +35,7 @@ internal sealed class FrameStats
     public void FrameStarted(long timestamp)
     {
         lastInterval = double.NaN;
-        if (lastFrameStart != 0 && !afterLoad)
+        if (lastFrameStart != 0 && !afterLoad && Keep)
         {
             lastInterval = Stopwatch.GetElapsedTime(lastFrameStart, timestamp).TotalMilliseconds;
             intervals.Add(lastInterval);
@@ -50,8 +56,16 @@ internal sealed class FrameStats
     public void FrameDrawn(long startTimestamp)
     {
         var ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
-        (loading ? loads : work).Add(ms);
-        frames.Add((lastStartAt, lastInterval, ms, loading));
+        if (Keep)
+        {
+            (loading ? loads : work).Add(ms);
+        }
+
+        if (KeepEach)
+        {
+            frames.Add((lastStartAt, lastInterval, ms, loading));
+        }
+
         afterLoad = loading;
         loading = false;
         if (startupMs is null)

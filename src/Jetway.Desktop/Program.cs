@@ -51,7 +51,7 @@ internal static class Program
         using var audio = options.Mute ? null : new RaylibAudio(catalogue, log);
         try
         {
-            var stats = new FrameStats();
+            var stats = new FrameStats { Keep = options.Frames is not null, KeepEach = options.FrameTimesPath is not null };
             var watcher = new SceneLoadWatcher();
             var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen };
             var engine = new Engine(new EngineServices
