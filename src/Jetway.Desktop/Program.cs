@@ -68,6 +68,7 @@ internal static class Program
             {
                 Recorder = watcher,
             };
+            Jetway.Services.ProductServices.Wire(engine);
             Jetway.Content.ContentOptions.DevPanel = options.DevPanel;
             SceneSetup.Register(engine);
             Jetway.Game.Shell.ScanSetting.Apply(engine, options.Scan, options.ScanSeconds);

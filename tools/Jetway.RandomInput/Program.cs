@@ -4,6 +4,7 @@ using Jetway.Content;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
 
 // Random input over every scene of the game, headless: taps, drags, wild pointer moves, keys and the back key,
 // with game time passing in between. Prints what it sent, every exception and every broken invariant, and exits
@@ -98,7 +99,14 @@ internal sealed class Monkey(string scene, int seed, int events)
     {
         GameRun.ResetForNewRun();
         unlocked.Clear();
-        host = new HeadlessHost(GameScenes.Register, new HeadlessOptions { Seed = random.Next(), AdvertisementsFill = random.Next(2) == 0 });
+        host = new HeadlessHost(GameScenes.Register, new HeadlessOptions
+        {
+            Seed = random.Next(),
+
+            // Half the runs offline, so that half of them see no advertisement at all.
+            Network = random.Next(2) == 0 ? NetworkReachability.ViaLocalAreaNetwork : NetworkReachability.NotReachable,
+            Wire = engine => ProductServices.Wire(engine),
+        });
         GameScenes.Start(host.Engine, scene);
         Step(1);
     }

@@ -45,7 +45,7 @@ public sealed class ParentsCorner : Component
         }
 
         checking = true;
-        GrownUpCheck.Ask(Engine, passed =>
+        Engine.GrownUps.Ask(passed =>
         {
             checking = false;
             if (passed)

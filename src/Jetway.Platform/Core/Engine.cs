@@ -34,6 +34,7 @@ public sealed class Engine
     private IEngineRecorder? recorder;
     private IAdsSdk? ads;
     private IRatingPrompt? rating;
+    private IGrownUpCheck? grownUps;
 
     public Engine(EngineServices services)
     {
@@ -80,19 +81,28 @@ public sealed class Engine
     /// <summary>The speakers, through the channel levels a grown-up has chosen.</summary>
     public SoundMixer Audio { get; }
 
-    /// <summary>The advertising SDK; unless a host brings its own, our stand-in drawn inside the view.</summary>
+    /// <summary>The advertising SDK, which the host wires in.</summary>
     public IAdsSdk Ads
     {
-        get => ads ??= new StandInAds(this);
+        get => ads ?? throw NotWired("advertising SDK");
         set => ads = value;
     }
 
-    /// <summary>The store-rating prompt; unless a host brings its own, our star form drawn inside the view.</summary>
+    /// <summary>The store-rating prompt, which the host wires in.</summary>
     public IRatingPrompt Rating
     {
-        get => rating ??= new StarRatingPrompt(this);
+        get => rating ?? throw NotWired("rating prompt");
         set => rating = value;
     }
+
+    /// <summary>The grown-up check, which the host wires in.</summary>
+    public IGrownUpCheck GrownUps
+    {
+        get => grownUps ?? throw NotWired("grown-up check");
+        set => grownUps = value;
+    }
+
+    private static InvalidOperationException NotWired(string what) => new($"No {what} was wired into the engine.");
 
     /// <summary>Window size in pixels; the picture is letterboxed inside it.</summary>
     public Vector2 Screen { get; set; }

@@ -8,7 +8,7 @@ public static class GrownUpLink
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(url);
-        GrownUpCheck.Ask(engine, passed =>
+        engine.GrownUps.Ask(passed =>
         {
             if (passed)
             {

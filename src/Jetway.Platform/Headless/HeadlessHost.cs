@@ -34,10 +34,7 @@ public sealed class HeadlessHost : IEngineRecorder
             Recorder = this,
         };
         Urls.Recorder = this;
-
-        // Tests that are not about advertising see none: unless asked to, the stand-in has nothing on offer.
-        Ads = new StandInAds(Engine) { FailLoadsWith = options.AdvertisementsFill ? null : StandInAds.NoFillMessage };
-        Engine.Ads = Ads;
+        options.Wire?.Invoke(Engine);
         registerScenes(Engine);
     }
 
@@ -52,8 +49,6 @@ public sealed class HeadlessHost : IEngineRecorder
     public FixedNetwork Network { get; }
 
     public RecordingUrlOpener Urls { get; }
-
-    public StandInAds Ads { get; }
 
     public IReadOnlyList<Record> Records => records;
 
@@ -189,7 +184,7 @@ public sealed class HeadlessHost : IEngineRecorder
     }
 }
 
-public sealed class HeadlessOptions
+public sealed record HeadlessOptions
 {
     public float FrameStep { get; init; } = 1f / 60f;
 
@@ -201,8 +196,8 @@ public sealed class HeadlessOptions
 
     public Vector2 ScreenSize { get; init; } = new(1200, 800);
 
-    /// <summary>Whether advertisement loads succeed; by default every load fails for want of an advertisement.</summary>
-    public bool AdvertisementsFill { get; init; }
+    /// <summary>Wires the services the engine leaves to its host (advertising, rating, the grown-up check) before the scenes are registered.</summary>
+    public Action<Engine>? Wire { get; init; }
 
     /// <summary>How long each clip is said to last, in seconds; 1 s when unknown.</summary>
     public Func<string, float> ClipLength { get; init; } = _ => 1f;

@@ -9,7 +9,7 @@ public sealed record RatingSettings
     /// <summary>The game's own page, when it has one; it is opened instead of the software centre.</summary>
     public string StorePage { get; init; } = "";
 
-    public string Title { get; init; } = "Do you like this game?";
+    public string Title { get; init; } = "";
 
     /// <summary>It first asks on this launch.</summary>
     public int MinLaunches { get; init; } = 2;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
 
 namespace Jetway.Tests.Ads;
 
@@ -23,9 +24,10 @@ internal static class AdsStage
         Action<Platform.Engine>? more = null)
     {
         MobAdsNetwork.ResetForNewRun();
-        var host = new HeadlessHost(
+        var host = TestHost.Create(
             engine => engine.RegisterScene(Name, e => Build(e, wrapper, more)),
-            new HeadlessOptions { Network = network, AdvertisementsFill = true });
+            new HeadlessOptions { Network = network });
+        host.Ads.FailLoadsWith = null;
         keys?.Invoke(host.Preferences);
         host.Start(Name);
         host.RunFrames(1);

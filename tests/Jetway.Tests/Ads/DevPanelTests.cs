@@ -2,6 +2,7 @@ using Jetway.Content.Shell;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
 using Jetway.Tests.Shell;
 using static Jetway.Tests.Ads.AdsStage;
 

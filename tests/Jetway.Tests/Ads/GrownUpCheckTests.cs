@@ -128,7 +128,7 @@ public class GrownUpCheckTests
 
     private static HeadlessHost Stage()
     {
-        var host = new HeadlessHost(engine => engine.RegisterScene("Check Stage", e =>
+        var host = TestHost.Create(engine => engine.RegisterScene("Check Stage", e =>
         {
             var camera = e.CreateObject("Main Camera");
             camera.Tag = Camera.MainCameraTag;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using Jetway.Services;
 using Jetway.Tests.Shell;
 using static Jetway.Tests.Ads.AdsStage;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
 
 namespace Jetway.Tests.Ads;
 
@@ -114,7 +115,7 @@ file static class RatingFixture
 
     public static HeadlessHost Open(Action<IPreferences>? keys = null)
     {
-        var host = new HeadlessHost(engine => engine.RegisterScene("Rating Stage", e =>
+        var host = TestHost.Create(engine => engine.RegisterScene("Rating Stage", e =>
         {
             var camera = e.CreateObject("Main Camera");
             camera.Tag = Camera.MainCameraTag;

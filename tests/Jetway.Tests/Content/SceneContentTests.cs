@@ -70,7 +70,7 @@ public class SceneContentTests
     [Fact]
     public void FirstScene_CarriesTheAdvertisingWrapperAndTheMusic()
     {
-        var host = new HeadlessHost(GameScenes.Register);
+        var host = TestHost.Create(GameScenes.Register);
         GameRun.ResetForNewRun();
         host.Start(GameScenes.FirstScene);
 

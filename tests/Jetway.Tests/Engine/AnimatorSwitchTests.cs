@@ -10,7 +10,7 @@ public class AnimatorSwitchTests
     public void Animator_SwitchedOffAndOnAgain_PlaysItsStateFromTheStart()
     {
         Animator animator = null!;
-        var host = new HeadlessHost(engine => engine.RegisterScene("Slide", e =>
+        var host = TestHost.Create(engine => engine.RegisterScene("Slide", e =>
         {
             var camera = e.CreateObject("Main Camera");
             camera.Tag = Camera.MainCameraTag;

@@ -14,7 +14,7 @@ public class FrameOrderTests
     {
         var log = new List<string>();
         Director director = null!;
-        var host = new HeadlessHost(engine =>
+        var host = TestHost.Create(engine =>
         {
             Stage.Register(engine, Stage.Name, e =>
             {

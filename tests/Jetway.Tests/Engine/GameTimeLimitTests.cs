@@ -8,7 +8,7 @@ public class GameTimeLimitTests
     [Fact]
     public void LoopThatNeverEnds_FailsOnceItsGameTimeIsUp()
     {
-        var host = new HeadlessHost(e => e.RegisterScene("Empty", _ => { })).Start("Empty");
+        var host = TestHost.Create(e => e.RegisterScene("Empty", _ => { })).Start("Empty");
         var limit = host.TimeLimit(2, "a thing that never comes");
 
         void PlayOn()

@@ -10,7 +10,7 @@ public class SceneLoadTests
     public void SceneLoad_KeepsWhatWasKeptWithAllItsChildren_AndDestroysTheRestWithOnDestroyed()
     {
         var destroyed = new List<string>();
-        var host = new HeadlessHost(engine =>
+        var host = TestHost.Create(engine =>
         {
             Stage.Register(engine, "Menu", e =>
             {
@@ -47,7 +47,7 @@ public class SceneLoadTests
     [InlineData(true)]
     public void LoadingAnUnknownScene_Throws_NamingTheKnownScenes(bool now)
     {
-        var host = new HeadlessHost(engine =>
+        var host = TestHost.Create(engine =>
         {
             Stage.Register(engine, "Level Selection", _ => { });
             Stage.Register(engine, "Passport Scene", _ => { });

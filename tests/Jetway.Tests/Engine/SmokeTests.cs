@@ -10,7 +10,7 @@ public class SmokeTests
     [Fact]
     public void DemoScene_DraggingTheBox_MovesItToTheReleasePoint()
     {
-        var host = new HeadlessHost(DemoScene.Register).Start(DemoScene.Name);
+        var host = TestHost.Create(DemoScene.Register).Start(DemoScene.Name);
         host.RunFrames(2);
         host.Drag("Box", new Vector3(3f, 1f, 0f));
         var box = host.Find("Box");

@@ -11,7 +11,7 @@ internal static class Stage
 
     /// <summary>Builds the scene with <paramref name="build"/> and opens it; no frame has run yet.</summary>
     public static HeadlessHost Open(Action<Platform.Engine> build, HeadlessOptions? options = null) =>
-        new HeadlessHost(engine => Register(engine, Name, build), options).Start(Name);
+        TestHost.Create(engine => Register(engine, Name, build), options).Start(Name);
 
     public static void Register(Platform.Engine engine, string name, Action<Platform.Engine> build) =>
         engine.RegisterScene(name, e =>

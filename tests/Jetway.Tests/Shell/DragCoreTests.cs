@@ -76,7 +76,7 @@ file static class Board
     public static HeadlessHost Open(out NotingDrag piece)
     {
         NotingDrag? made = null;
-        var host = new HeadlessHost(e => e.RegisterScene("Board", engine =>
+        var host = TestHost.Create(e => e.RegisterScene("Board", engine =>
         {
             var camera = engine.CreateObject("Main Camera");
             camera.Tag = Camera.MainCameraTag;

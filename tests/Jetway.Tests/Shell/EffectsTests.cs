@@ -13,7 +13,7 @@ public class EffectsTests
     [InlineData(3)]
     public void Blink_StartsHidden_AndSwitchesWithinASecondEveryTime(int seed)
     {
-        var host = new HeadlessHost(e => e.RegisterScene("Blink", engine =>
+        var host = TestHost.Create(e => e.RegisterScene("Blink", engine =>
         {
             var obj = engine.CreateObject("Star");
             obj.AddComponent<Sprite>();
@@ -68,7 +68,7 @@ public class EffectsTests
     [Fact]
     public void Scroll_FollowsRunTime_AndStopsWhereItIsWhenRemoved()
     {
-        var host = new HeadlessHost(e => e.RegisterScene("Sky", engine =>
+        var host = TestHost.Create(e => e.RegisterScene("Sky", engine =>
         {
             var sky = engine.CreateObject("Sky");
             sky.Position = new Vector3(-3f, 1f, 4f);

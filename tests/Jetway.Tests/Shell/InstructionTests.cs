@@ -154,7 +154,7 @@ public class InstructionTests
     [Fact]
     public void TheMealServiceOpening_WaitsForTheAdvertisementItStartsWith()
     {
-        var host = ShellRun.Open(SceneNames.MainMenu, options: new HeadlessOptions { AdvertisementsFill = true });
+        var host = ShellRun.Open(SceneNames.MainMenu, h => h.Ads.FailLoadsWith = null);
         host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true, 5f, "an interstitial to load");
         host.Engine.LoadSceneNow(SceneNames.PlaneInterior);
         host.RunFor(1f);

@@ -42,7 +42,7 @@ file static class Overlaid
 
     public static HeadlessHost Open(float startWidth, float limit)
     {
-        var host = new HeadlessHost(e => e.RegisterScene("Overlaid", engine =>
+        var host = TestHost.Create(e => e.RegisterScene("Overlaid", engine =>
         {
             var camera = engine.CreateObject("Main Camera");
             camera.Tag = Camera.MainCameraTag;

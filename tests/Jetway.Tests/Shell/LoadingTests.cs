@@ -71,7 +71,7 @@ public class LoadingTests
     public void Visit_AsksForTheInterstitialHalfWayOnEverySecondOne(int visit, NetworkReachability network, bool advert)
     {
         // Advertising comes up on the title screen while online; an advertisement loaded then shows even offline.
-        var host = ShellRun.Open(SceneNames.MainMenu, options: new HeadlessOptions { AdvertisementsFill = true });
+        var host = ShellRun.Open(SceneNames.MainMenu, h => h.Ads.FailLoadsWith = null);
         host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true, timeoutSeconds: 5f, what: "an interstitial to load");
         host.Network.Reachability = network;
         GameManager.Instance.addcount = visit - 1;

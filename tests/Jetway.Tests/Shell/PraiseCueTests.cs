@@ -12,7 +12,7 @@ public class PraiseCueTests
         var voices = new HashSet<string>();
         for (var seed = 1; seed <= 40; seed++)
         {
-            var host = new HeadlessHost(e => e.RegisterScene("Praise", PraiseScene.Build), new HeadlessOptions { Seed = seed }).Start("Praise");
+            var host = TestHost.Create(e => e.RegisterScene("Praise", PraiseScene.Build), new HeadlessOptions { Seed = seed }).Start("Praise");
             for (var cue = 0; cue < 10; cue++)
             {
                 host.ClearRecords();
@@ -34,7 +34,7 @@ public class PraiseCueTests
     [Fact]
     public void MissingSoundObject_IsLoggedAndPlayGoesOn()
     {
-        var host = new HeadlessHost(e => e.RegisterScene("Empty", _ => { })).Start("Empty");
+        var host = TestHost.Create(e => e.RegisterScene("Empty", _ => { })).Start("Empty");
 
         Sounds.Play(host.Engine, "no such sound");
         Effects.Play(host.Engine, "no such effect");

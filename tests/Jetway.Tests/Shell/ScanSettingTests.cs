@@ -17,7 +17,7 @@ public class ScanSettingTests
         var prefs = new MemoryPreferences();
         prefs.SetInt(ScanSetting.OnKey, on);
         prefs.SetInt(ScanSetting.MillisecondsKey, ms);
-        var host = new HeadlessHost(_ => { }, new HeadlessOptions { Preferences = prefs });
+        var host = TestHost.Create(_ => { }, new HeadlessOptions { Preferences = prefs });
 
         ScanSetting.Apply(host.Engine, forced, seconds);
 

@@ -18,7 +18,7 @@ internal static class ShellRun
     public static HeadlessHost Open(string scene, Action<HeadlessHost>? setup = null, HeadlessOptions? options = null)
     {
         GameRun.ResetForNewRun();
-        var host = new HeadlessHost(GameScenes.Register, options);
+        var host = TestHost.Create(GameScenes.Register, options);
         setup?.Invoke(host);
         GameScenes.Start(host.Engine, scene);
         host.RunFrames(1);
@@ -29,7 +29,7 @@ internal static class ShellRun
     public static HeadlessHost OpenOwn(string name, Action<Platform.Engine> build)
     {
         GameRun.ResetForNewRun();
-        var host = new HeadlessHost(engine =>
+        var host = TestHost.Create(engine =>
         {
             GameScenes.Register(engine);
             engine.RegisterScene(name, build);

@@ -59,7 +59,7 @@ public sealed class SceneInspectorTests
 
     private static JsonDocument Snapshot(int width, int height)
     {
-        var host = new HeadlessHost(e => e.RegisterScene("Scene", Build)).Start("Scene");
+        var host = TestHost.Create(e => e.RegisterScene("Scene", Build)).Start("Scene");
         host.RunFrames(1);
         return JsonDocument.Parse(SceneInspector.Snapshot(host.Engine, new Vector2(width, height)));
     }

@@ -18,7 +18,7 @@ public class DodgePlaneEffectsTests
     [InlineData(true)]
     public void Blink_WithAHiddenPhaseOfNoLength_ShowsOnTheNextFrame(bool figure)
     {
-        var host = new HeadlessHost(
+        var host = TestHost.Create(
             e => e.RegisterScene("Beacon", engine =>
             {
                 var light = engine.CreateObject("Light");

@@ -5,6 +5,7 @@ using Jetway.Game.Levels.Hangar;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
 using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Hangar;
@@ -50,7 +51,7 @@ public class HangarStageTests
         // Opened straight, with no advertising wrapper before it to hand the prompt its settings.
         GameRun.ResetForNewRun();
         HangerClean.ResetForNewRun();
-        var host = new HeadlessHost(GameScenes.Register).Start(SceneNames.HangerClean);
+        var host = TestHost.Create(GameScenes.Register).Start(SceneNames.HangerClean);
         host.RunFrames(1);
 
         Assert.Null(host.Engine.Rating.Settings);

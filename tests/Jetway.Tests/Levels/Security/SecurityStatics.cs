@@ -13,7 +13,7 @@ internal static class SecurityStatics
     public static HeadlessHost Host(Action<Platform.Engine> build, string scene)
     {
         ResetForNewRun();
-        return new HeadlessHost(engine =>
+        return TestHost.Create(engine =>
         {
             engine.SortingLayers.Define(GameScenes.Layers);
             engine.RegisterScene(scene, build);

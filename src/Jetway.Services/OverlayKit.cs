@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// The pieces the engine's own overlays (advertisements, the rating form, the grown-up check) are made of. They

@@ -1,4 +1,4 @@
-namespace Jetway.Platform;
+namespace Jetway.Services;
 
 /// <summary>Whole numbers written out in English words, as a grown-up would read them: "six hundred and twenty-eight".</summary>
 public static class NumberWords

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// Stands between a child and anything that leads out of the game or into the grown-ups' settings. A number
@@ -109,7 +111,7 @@ public sealed class GrownUpCheck : Component
     public void Cancel() => Finish(false);
 
     // The back key is a way out too; the game under the check stands still and does not see it.
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Engine.Input.BackPressed)
         {

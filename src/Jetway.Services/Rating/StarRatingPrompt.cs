@@ -1,4 +1,6 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// Our rating prompt: a star form over the view. It keeps its counters beside the game's own preferences and

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// A full-screen stand-in advertisement on the view: our picture over everything, and a big close button that
@@ -54,7 +56,7 @@ internal sealed class FullScreenAdView : Component
         return view;
     }
 
-    protected internal override void OnCreated() => StartRoutine(Run());
+    protected override void OnCreated() => StartRoutine(Run());
 
     private IEnumerator<Wait> Run()
     {

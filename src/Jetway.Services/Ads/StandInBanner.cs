@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// The stand-in banner: a strip as wide as the view at its top (or bottom), with our rainbow-and-balloon picture
@@ -69,7 +71,7 @@ internal sealed class StandInBanner : IBannerAd
 
         var failure = sdk.BeginLoad(AdKind.Banner, UnitId, request);
         var serial = ++loadSerial;
-        sdk.After(sdk.LoadSeconds, () =>
+        sdk.After(StandInAds.LoadSeconds, () =>
         {
             // A banner taken down, or asked to load again, hears nothing of the earlier load.
             if (destroyed || serial != loadSerial)

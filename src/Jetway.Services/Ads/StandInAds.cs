@@ -1,12 +1,14 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// Our own advertising SDK, drawn inside the view with our own gentle pictures: a banner across the top, a
 /// full-screen picture that can be closed after a moment, and a rewarded picture that counts down to its
 /// reward. Nothing in it leads out of the game. Loads take a little while and fail when the network is
-/// unreachable; tests can change both, and read every request that was made.
+/// unreachable. A test double can stand in for the network's answers by overriding the hooks below.
 /// </summary>
-public sealed class StandInAds : IAdsSdk
+public class StandInAds : IAdsSdk
 {
     public const string RootName = "Advertising";
     public const string BannerName = "Ad Banner";
@@ -23,7 +25,6 @@ public sealed class StandInAds : IAdsSdk
     internal const int FullScreenOrder = 200;
 
     private readonly Engine engine;
-    private readonly List<AdLoad> loads = [];
     private readonly List<StandInBanner> banners = [];
     private AdsMainLoop? loop;
     private GamePause? fullScreen;
@@ -35,33 +36,18 @@ public sealed class StandInAds : IAdsSdk
     }
 
     /// <summary>How long initialising takes, in seconds of the host's clock.</summary>
-    public float InitSeconds { get; set; } = 0.5f;
+    public const float InitSeconds = 0.5f;
 
     /// <summary>How long each load takes.</summary>
-    public float LoadSeconds { get; set; } = 1f;
-
-    /// <summary>When set, every load made while online fails with this message, as when no advertisement is on offer.</summary>
-    public string? FailLoadsWith { get; set; }
-
-    /// <summary>When set, showing a rewarded advertisement fails with this message.</summary>
-    public string? FailShowsWith { get; set; }
+    public const float LoadSeconds = 1f;
 
     public bool Initialized { get; private set; }
 
-    /// <summary>How often the game asked to initialise.</summary>
-    public int InitializeCalls { get; private set; }
-
-    /// <summary>The consent last given to the mediation adapter; null until the game gives one.</summary>
-    public bool? MediationConsent { get; private set; }
-
     public bool PausesAppWhileFullScreen { get; set; }
-
-    /// <summary>Every load asked for, oldest first.</summary>
-    public IReadOnlyList<AdLoad> Loads => loads;
 
     public bool FullScreenShowing => fullScreen is not null;
 
-    internal Engine Engine => engine;
+    protected internal Engine Engine => engine;
 
     /// <summary>The kept object every advertisement view hangs from.</summary>
     internal SceneObject Root => Loop.SceneObject;
@@ -79,10 +65,9 @@ public sealed class StandInAds : IAdsSdk
         }
     }
 
-    public void Initialize(Action completed)
+    public virtual void Initialize(Action completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
-        InitializeCalls++;
         After(InitSeconds, () =>
         {
             Initialized = true;
@@ -90,7 +75,10 @@ public sealed class StandInAds : IAdsSdk
         });
     }
 
-    public void SetMediationConsent(bool consent) => MediationConsent = consent;
+    // Our advertisements are the same for everyone, so there is nothing to personalise.
+    public virtual void SetMediationConsent(bool consent)
+    {
+    }
 
     public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position)
     {
@@ -107,13 +95,15 @@ public sealed class StandInAds : IAdsSdk
 
     internal void Post(Action deliver) => After(0f, deliver);
 
-    /// <summary>Notes a load and says how it will end: null when it will succeed, else the SDK's message.</summary>
-    internal string? BeginLoad(AdKind kind, string unitId, AdRequest request)
+    /// <summary>Says how a load will end: null when it will succeed, else the SDK's message.</summary>
+    protected internal virtual string? BeginLoad(AdKind kind, string unitId, AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        loads.Add(new AdLoad(kind, unitId, request));
-        return engine.Services.Network.Reachability == NetworkReachability.NotReachable ? OfflineMessage : FailLoadsWith;
+        return engine.Services.Network.Reachability == NetworkReachability.NotReachable ? OfflineMessage : null;
     }
+
+    /// <summary>Says whether a rewarded advertisement that is loaded and free to show will show: null when it will, else the SDK's message.</summary>
+    protected internal virtual string? BeginShow() => null;
 
     /// <summary>A full-screen advertisement covers the view: the game stands still and the banner steps aside.</summary>
     internal void BeginFullScreen()

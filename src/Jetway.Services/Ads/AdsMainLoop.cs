@@ -1,4 +1,6 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// Where the stand-in SDK's answers come from: each waits its time on the host's clock (advertisements load
@@ -13,7 +15,7 @@ internal sealed class AdsMainLoop : Component
     public void After(float seconds, Action deliver) =>
         pending.Add((Engine.Time.RealSinceStart + MathF.Max(0f, seconds), posted++, deliver));
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var now = Engine.Time.RealSinceStart + 1e-6;
         due.Clear();

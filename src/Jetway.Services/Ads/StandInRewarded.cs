@@ -1,4 +1,6 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// The stand-in rewarded advertisement: our picture with a five-second countdown on a star; the reward comes
@@ -30,7 +32,7 @@ internal sealed class StandInRewarded(StandInAds sdk, string unitId) : IRewarded
         var failure = sdk.BeginLoad(AdKind.Rewarded, UnitId, request);
         var serial = ++loadSerial;
         loaded = false;
-        sdk.After(sdk.LoadSeconds, () =>
+        sdk.After(StandInAds.LoadSeconds, () =>
         {
             if (serial != loadSerial)
             {
@@ -54,7 +56,7 @@ internal sealed class StandInRewarded(StandInAds sdk, string unitId) : IRewarded
     {
         var problem = !loaded ? StandInAds.NotLoadedMessage
             : sdk.FullScreenShowing ? StandInAds.BusyMessage
-            : sdk.FailShowsWith;
+            : sdk.BeginShow();
         if (problem is not null)
         {
             sdk.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(problem)));

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// The star form on the view: five big stars to pick from, and "send", "not now" and "never". The game stands

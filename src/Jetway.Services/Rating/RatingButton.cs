@@ -1,4 +1,6 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 public enum RatingButton
 {

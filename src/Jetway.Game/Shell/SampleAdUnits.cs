@@ -1,4 +1,4 @@
-namespace Jetway.Platform;
+namespace Jetway.Game.Shell;
 
 /// <summary>The public sample unit identifiers: they always serve test advertisements, never paid ones.</summary>
 public static class SampleAdUnits

@@ -1,4 +1,6 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>
 /// Holds the game still while an overlay is up, and gives back the state it found: a pause that someone else

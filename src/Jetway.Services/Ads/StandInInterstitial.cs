@@ -1,4 +1,6 @@
-namespace Jetway.Platform;
+using Jetway.Platform;
+
+namespace Jetway.Services;
 
 /// <summary>The stand-in interstitial: our rainbow picture over the whole view, closed with a big button after 2 seconds.</summary>
 internal sealed class StandInInterstitial(StandInAds sdk, string unitId) : IInterstitialAd
@@ -35,7 +37,7 @@ internal sealed class StandInInterstitial(StandInAds sdk, string unitId) : IInte
         var failure = sdk.BeginLoad(AdKind.Interstitial, UnitId, request);
         var serial = ++loadSerial;
         loaded = false;
-        sdk.After(sdk.LoadSeconds, () =>
+        sdk.After(StandInAds.LoadSeconds, () =>
         {
             if (destroyed || serial != loadSerial)
             {
