@@ -21,7 +21,6 @@ public class BagSortingBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        BagSorting.ResetForNewRun();
         engine = new Engine(new EngineServices { Seed = 1 });
         engine.SortingLayers.Define(GameScenes.Layers);
         engine.RegisterScene(SceneNames.BagSorting, BagSortingScene.Build);

@@ -69,7 +69,7 @@ internal static class Program
                 Recorder = watcher,
             };
             Jetway.Services.ProductServices.Wire(engine);
-            Jetway.Content.ContentOptions.DevPanel = options.DevPanel;
+            engine.Run<Jetway.Content.ContentOptions>().DevPanel = options.DevPanel;
             SceneSetup.Register(engine);
             Jetway.Game.Shell.ScanSetting.Apply(engine, options.Scan, options.ScanSeconds);
             SceneSetup.Start(engine, scene);

@@ -97,7 +97,6 @@ internal sealed class Monkey(string scene, int seed, int events)
 
     private void Open()
     {
-        GameRun.ResetForNewRun();
         unlocked.Clear();
         host = new HeadlessHost(GameScenes.Register, new HeadlessOptions
         {

@@ -47,7 +47,7 @@ public static class AdsTestPanel
         DevButton(engine, panel, RewardedButton, "Rewarded", -0.5f, () => script?.ShowRewardedAd());
 
         // The store page, through the grown-up check, as a "rate us" button in a menu would open it.
-        DevButton(engine, panel, RateUsButton, "Rate us", -1.4f, () => MobAdsNetwork.instance?.RateUs());
+        DevButton(engine, panel, RateUsButton, "Rate us", -1.4f, () => MobAdsNetwork.Of(engine)?.RateUs());
         Picture(engine, "Ads Rewards Card", null, new Vector3(Column, -2.6f, 0f), new Vector2(ButtonSize.X, 1.2f), Overlay, Order, panel, PanelLight);
         Label(engine, "Ads Rewards Caption", "earned  missed", new Vector3(Column, -2.25f, 0f), 0.28f, ButtonSize.X, Overlay, Order + 1, panel);
         var success = Label(engine, SuccessCount, "0", new Vector3(Column - 0.45f, -2.75f, 0f), 0.5f, 0.9f, Overlay, Order + 1, panel);

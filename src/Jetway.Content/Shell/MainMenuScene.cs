@@ -76,7 +76,7 @@ public static class MainMenuScene
         instruction.quiet = () => menu.parentsCorner is { IsOpen: true };
         camera.AddComponent<BagsParadeStarter>(s => s.menu = menu);
 
-        if (ContentOptions.DevPanel)
+        if (engine.Run<ContentOptions>().DevPanel)
         {
             AdsTestPanel.Build(engine);
         }

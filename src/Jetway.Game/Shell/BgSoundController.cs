@@ -8,12 +8,7 @@ namespace Jetway.Game.Shell;
 /// </summary>
 public sealed class BgSoundController : Component
 {
-    public static BgSoundController? instance;
-
-    public static BgSoundController? Instance => instance;
-
-    /// <summary>Forgets the run's music holder, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun() => instance = null;
+    private BgSoundController? instance { get => Engine.Run<MusicState>().instance; set => Engine.Run<MusicState>().instance = value; }
 
     protected override void OnCreated()
     {

@@ -19,7 +19,7 @@ public sealed class ConcentAndPolicy : Component
             return;
         }
 
-        MobAdsNetwork.instance?.InitializeAds();
+        MobAdsNetwork.Of(Engine)?.InitializeAds();
         consentPanel.SetActive(false);
     }
 
@@ -35,6 +35,6 @@ public sealed class ConcentAndPolicy : Component
     {
         Engine.Preferences.SetInt(MainMenu.ConsentKey, consent);
         consentPanel.SetActive(false);
-        MobAdsNetwork.instance?.InitializeAds();
+        MobAdsNetwork.Of(Engine)?.InitializeAds();
     }
 }

@@ -29,7 +29,7 @@ public sealed class LevelExit : Component
         leaving = true;
         btnHome.Require<UiButton>().Interactable = false;
         Engine.Log.Debug("Home");
-        LevelRunState.Reset();
+        LevelRunState.Reset(Engine);
         Loading.LoadThrough(Engine, SceneNames.LevelSelection);
     }
 

@@ -11,9 +11,6 @@ public sealed class Loading : Component
 {
     public const float HalfBarSeconds = 2f;
 
-    /// <summary>The scene the loading screen goes on to; set by whoever sends the player here.</summary>
-    public static string? SceneName;
-
     public SceneObject fillingBar = null!;
     public SceneObject loadingAd = null!;
     public SceneObject loading = null!;
@@ -22,21 +19,18 @@ public sealed class Loading : Component
     public static void LoadThrough(Engine engine, string scene)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        SceneName = scene;
+        engine.Run<LoadingState>().SceneName = scene;
         engine.LoadScene(SceneNames.Loading);
     }
-
-    /// <summary>Forgets where the loading screen was going, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun() => SceneName = null;
 
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.showBanner();
+        MobAdsNetwork.Of(Engine)?.showBanner();
         loading.SetActive(false);
         loadingAd.SetActive(false);
 
-        var visits = ++GameManager.Instance.addcount;
+        var visits = ++Engine.Run<GameManager>().addcount;
         var adVisit = visits % 2 == 0;
         var online = Engine.Services.Network.Reachability != NetworkReachability.NotReachable;
         loadingAd.SetActive(adVisit && online);
@@ -49,9 +43,9 @@ public sealed class Loading : Component
         var bar = fillingBar.Require<UiImage>();
         bar.FillTo(0.5f, HalfBarSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (GameManager.Instance.addcount % 2 == 0)
+            if (Engine.Run<GameManager>().addcount % 2 == 0)
             {
-                MobAdsNetwork.instance?.ShowInterstitial();
+                MobAdsNetwork.Of(Engine)?.ShowInterstitial();
             }
 
             bar.FillTo(1f, HalfBarSeconds).SetEase(Ease.Linear).OnComplete(GoOn);
@@ -60,11 +54,11 @@ public sealed class Loading : Component
 
     private void GoOn()
     {
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
 
         // A scene that is not in the game (a tile whose level is still being built, or a stray name) must not
         // leave the child on a bar that never ends: say so and go back to choosing a level.
-        var next = SceneName;
+        var next = Engine.Run<LoadingState>().SceneName;
         if (string.IsNullOrEmpty(next) || !Engine.HasScene(next))
         {
             Engine.Log.Error($"The loading screen was sent to scene \"{next}\", which the game does not have; going to \"{SceneNames.LevelSelection}\".");

@@ -36,12 +36,12 @@ public sealed class MainMenu : Component
         CameraAspect.Set(Engine);
         Sounds.Play(Engine, Sounds.BgSound);
         Engine.Preferences.SetInt(ConsentKey, 0);
-        if (MobAdsNetwork.instance is { initialized: false } ads)
+        if (MobAdsNetwork.Of(Engine) is { initialized: false } ads)
         {
             ads.InitializeAds();
         }
 
-        MobAdsNetwork.instance?.showBanner();
+        MobAdsNetwork.Of(Engine)?.showBanner();
     }
 
     protected override void OnFrame()

@@ -3,7 +3,7 @@ using Jetway.Platform;
 namespace Jetway.Game.Shell;
 
 /// <summary>
-/// The advertising wrapper: one object kept across scene loads, reached through <see cref="instance"/>. It brings
+/// The advertising wrapper: one object kept across scene loads, reached through <see cref="Of"/>. It brings
 /// the advertising SDK up, keeps one banner, one interstitial and one rewarded advertisement loaded, and
 /// remembers whether the game wants the banner showing, so that a banner arriving late obeys the latest wish.
 /// The SDK's events arrive on the main loop and touch only the fields here.
@@ -13,10 +13,13 @@ public sealed class MobAdsNetwork : Component
     public const string Keyword = "game";
     public const string NonPersonalisedKey = "npa";
 
-    public static MobAdsNetwork? instance;
-    public static IBannerAd? bannerView;
-    public static IInterstitialAd? interstitial;
-    public static IRewardedAd? rewardedAd;
+    private MobAdsNetwork? instance { get => Run.instance; set => Run.instance = value; }
+
+    private IBannerAd? bannerView { get => Run.bannerView; set => Run.bannerView = value; }
+
+    private IInterstitialAd? interstitial { get => Run.interstitial; set => Run.interstitial = value; }
+
+    private IRewardedAd? rewardedAd { get => Run.rewardedAd; set => Run.rewardedAd = value; }
 
     public string BannerID = SampleAdUnits.Banner;
     public string RewardedVideoId = SampleAdUnits.Rewarded;
@@ -39,16 +42,12 @@ public sealed class MobAdsNetwork : Component
 
     private IAdsSdk Ads => Engine.Ads;
 
+    private AdsState Run => Engine.Run<AdsState>();
+
     private bool Online => Engine.Services.Network.Reachability is NetworkReachability.ViaCarrierDataNetwork or NetworkReachability.ViaLocalAreaNetwork;
 
-    /// <summary>Forgets the wrapper and its advertisements, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun()
-    {
-        instance = null;
-        bannerView = null;
-        interstitial = null;
-        rewardedAd = null;
-    }
+    /// <summary>The run's wrapper, once one has come up.</summary>
+    public static MobAdsNetwork? Of(Engine engine) => engine.Run<AdsState>().instance;
 
     protected override void OnCreated()
     {
@@ -59,8 +58,10 @@ public sealed class MobAdsNetwork : Component
             return;
         }
 
-        // Whatever a wrapper of an earlier run had loaded belongs to that run.
-        ResetForNewRun();
+        // Whatever a wrapper before this one had loaded belongs to that one.
+        bannerView = null;
+        interstitial = null;
+        rewardedAd = null;
         Engine.KeepAcrossLoads(SceneObject);
         instance = this;
 

@@ -60,7 +60,7 @@ public sealed class ParentsCorner : Component
         confirmPopup.SetActive(false);
         panel.SetActive(false);
         btnParents.SetActive(true);
-        MobAdsNetwork.instance?.showBanner();
+        MobAdsNetwork.Of(Engine)?.showBanner();
     }
 
     /// <summary>A volume step: <paramref name="step"/> 0 is off, 4 is full.</summary>
@@ -130,7 +130,7 @@ public sealed class ParentsCorner : Component
         note.Text = "";
         panel.SetActive(true);
         btnParents.SetActive(false);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
         Refresh();
     }
 

@@ -30,7 +30,7 @@ public sealed class levelSelection : Component
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.showBanner();
+        MobAdsNetwork.Of(Engine)?.showBanner();
 
         // Each key opens its own tile and every tile before it, so the highest key that is set decides.
         var prefs = Engine.Preferences;
@@ -115,7 +115,7 @@ public sealed class levelSelection : Component
     public void selection()
     {
         Engine.Log.Debug("Selection");
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
         var scene = SceneOf(countLevel);
         if (scene is not null)
         {

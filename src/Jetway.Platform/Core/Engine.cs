@@ -27,6 +27,7 @@ public sealed class Engine
     private readonly Dictionary<string, Action<Engine>> scenes = new(StringComparer.Ordinal);
     private readonly List<string> sceneOrder = [];
     private readonly List<Component> scratchComponents = [];
+    private readonly Dictionary<Type, object> runState = [];
     private long nextId;
     private string? requestedScene;
     private bool building;
@@ -159,6 +160,26 @@ public sealed class Engine
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// The run's own state of one kind: made on first use and kept for as long as this engine runs, through every
+    /// scene load. Two engines never share it, so a fresh engine is a fresh run.
+    /// </summary>
+    public T Run<T>()
+        where T : class, new()
+    {
+        if (!runState.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            runState[typeof(T)] = state;
+        }
+
+        return (T)state;
+    }
+
+    /// <summary>Forgets the run's state of one kind: the next <see cref="Run{T}"/> makes it afresh.</summary>
+    public void ForgetRun<T>()
+        where T : class, new() => runState.Remove(typeof(T));
 
     // ---- Scenes ----
 

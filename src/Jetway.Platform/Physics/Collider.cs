@@ -8,11 +8,8 @@ namespace Jetway.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextSerial;
-
-    protected Collider() => Serial = Interlocked.Increment(ref nextSerial);
-
-    internal int Serial { get; private set; }
+    /// <summary>This collider's number in its engine's physics, given when it joins; it names the pairs of a contact.</summary>
+    internal int Serial { get; set; }
 
     public bool IsTrigger { get; set; }
 
@@ -30,13 +27,6 @@ public abstract class Collider : Component
     internal abstract int Outline(Span<Vector2> into);
 
     internal abstract int OutlineLength { get; }
-
-    protected internal override Component CloneForCopy()
-    {
-        var copy = (Collider)base.CloneForCopy();
-        copy.Serial = Interlocked.Increment(ref nextSerial);
-        return copy;
-    }
 }
 
 /// <summary>A rectangle collider in the plane.</summary>

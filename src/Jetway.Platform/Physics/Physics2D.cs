@@ -14,6 +14,7 @@ public sealed class Physics2D
     private readonly Engine engine;
     private readonly List<Collider> colliders = [];
     private readonly List<ITriggerHandler> scratchHandlers = [];
+    private int nextSerial;
     private List<(Collider A, Collider B)> previous = [];
     private List<(Collider A, Collider B)> current = [];
     private HashSet<long> previousKeys = [];
@@ -23,7 +24,11 @@ public sealed class Physics2D
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    internal void Add(Collider c) => colliders.Add(c);
+    internal void Add(Collider c)
+    {
+        c.Serial = ++nextSerial;
+        colliders.Add(c);
+    }
 
     internal void DropRemoved() => colliders.RemoveAll(c => c.removed || c.SceneObject.IsDestroyed);
 

@@ -23,7 +23,6 @@ internal static class AdsStage
         Action<IPreferences>? keys = null,
         Action<Platform.Engine>? more = null)
     {
-        MobAdsNetwork.ResetForNewRun();
         var host = TestHost.Create(
             engine => engine.RegisterScene(Name, e => Build(e, wrapper, more)),
             new HeadlessOptions { Network = network });
@@ -34,7 +33,10 @@ internal static class AdsStage
         return host;
     }
 
-    public static MobAdsNetwork Wrapper => MobAdsNetwork.instance ?? throw new InvalidOperationException("No advertising wrapper.");
+    extension(HeadlessHost host)
+    {
+        public MobAdsNetwork Wrapper => host.Run<AdsState>().instance ?? throw new InvalidOperationException("No advertising wrapper.");
+    }
 
     public static bool Showing(this HeadlessHost host, string overlay) => host.Engine.Find(overlay) is not null;
 
@@ -58,7 +60,7 @@ internal static class AdsStage
     }
 
     public static void RunUntilInitialised(this HeadlessHost host) =>
-        host.RunUntil(() => Wrapper.initialized, timeoutSeconds: 5f, what: "advertising to come up");
+        host.RunUntil(() => host.Wrapper.initialized, timeoutSeconds: 5f, what: "advertising to come up");
 
     public static IEnumerable<AdLoad> LoadsOf(this HeadlessHost host, AdKind kind) => host.Ads.Loads.Where(l => l.Kind == kind);
 

@@ -7,7 +7,6 @@ using static Jetway.Tests.Ads.AdsStage;
 
 namespace Jetway.Tests.Ads;
 
-[Collection(ShellStatics.Name)]
 public class ConsentTests
 {
     [Theory]
@@ -20,7 +19,7 @@ public class ConsentTests
 
         Assert.Equal(asked, host.Showing(ConsentFixture.Panel));
         host.RunFor(1f);
-        Assert.Equal(!asked, Wrapper.initialized);
+        Assert.Equal(!asked, host.Wrapper.initialized);
     }
 
     [Theory]

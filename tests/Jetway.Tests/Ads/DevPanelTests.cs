@@ -8,7 +8,6 @@ using static Jetway.Tests.Ads.AdsStage;
 
 namespace Jetway.Tests.Ads;
 
-[Collection(ShellStatics.Name)]
 public class DevPanelTests
 {
     [Theory]
@@ -20,7 +19,7 @@ public class DevPanelTests
         if (loadFirst)
         {
             host.Tap(AdsTestPanel.InitializeButton);
-            host.RunUntil(RewardedLoaded, timeoutSeconds: 5f, what: "a rewarded advertisement");
+            host.RunUntil(() => RewardedLoaded(host), timeoutSeconds: 5f, what: "a rewarded advertisement");
         }
 
         host.Tap(AdsTestPanel.RewardedButton);
@@ -50,5 +49,5 @@ public class DevPanelTests
 
     private static string Label(HeadlessHost host, string name) => host.Find(name).Require<TextLabel>().Text;
 
-    private static bool RewardedLoaded() => MobAdsNetwork.rewardedAd?.IsLoaded() == true;
+    private static bool RewardedLoaded(HeadlessHost host) => host.Run<AdsState>().rewardedAd?.IsLoaded() == true;
 }

@@ -7,7 +7,6 @@ using static Jetway.Tests.Ads.AdsStage;
 
 namespace Jetway.Tests.Ads;
 
-[Collection(ShellStatics.Name)]
 public class MobAdsNetworkTests
 {
     [Theory]
@@ -17,21 +16,21 @@ public class MobAdsNetworkTests
     {
         var host = Open();
 
-        Wrapper.showBanner();
-        Wrapper.InitializeAds();
+        host.Wrapper.showBanner();
+        host.Wrapper.InitializeAds();
         Assert.False(host.Showing(StandInAds.BannerName));
         host.RunUntilInitialised();
         Assert.Single(host.LoadsOf(AdKind.Banner));
         if (hideWhileLoading)
         {
-            Wrapper.HideBanner();
+            host.Wrapper.HideBanner();
         }
 
         host.RunUntil(() => host.Logs.Contains("HandleAdLoaded event received"), timeoutSeconds: 5f);
         host.RunFrames(1);
 
         Assert.Equal(shown, host.Showing(StandInAds.BannerName));
-        Assert.NotNull(MobAdsNetwork.bannerView);
+        Assert.NotNull(host.Run<AdsState>().bannerView);
     }
 
     [Fact]
@@ -39,13 +38,13 @@ public class MobAdsNetworkTests
     {
         var host = Open(w => w.InterstitialIds = ["first", "second", "third"]);
         host.Ads.FailLoadsWith = "nothing on offer";
-        Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
         host.RunUntilInitialised();
 
         // Nothing ever loads, so every request while online asks for the next identifier.
         for (var i = 0; i < 3; i++)
         {
-            Wrapper.ShowInterstitial();
+            host.Wrapper.ShowInterstitial();
         }
 
         Assert.Equal(["first", "second", "third", "first"], host.LoadsOf(AdKind.Interstitial).Select(l => l.UnitId));
@@ -69,9 +68,9 @@ public class MobAdsNetworkTests
             }
         });
 
-        Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
         host.RunUntilInitialised();
-        Wrapper.ShowRewardedAd(() => { }, () => { });
+        host.Wrapper.ShowRewardedAd(() => { }, () => { });
 
         Assert.Equal(!nonPersonalised, host.Ads.MediationConsent);
         Assert.Equal(3, host.Ads.Loads.Select(l => l.Kind).Distinct().Count());
@@ -87,16 +86,16 @@ public class MobAdsNetworkTests
     public void SecondWrapper_BroughtByAnotherVisit_RemovesItself_AndTheFirstKeepsServing()
     {
         var host = Open();
-        var first = Wrapper;
-        Wrapper.InitializeAds();
+        var first = host.Wrapper;
+        host.Wrapper.InitializeAds();
         host.RunUntilInitialised();
 
         host.Engine.LoadScene(Name);
         host.RunFrames(2);
 
-        Assert.Same(first, MobAdsNetwork.instance);
+        Assert.Same(first, host.Run<AdsState>().instance);
         Assert.Single(host.Engine.Objects, o => o.Name == WrapperName);
-        Wrapper.showBanner();
+        host.Wrapper.showBanner();
         host.RunUntil(() => host.Showing(StandInAds.BannerName), timeoutSeconds: 5f, what: "the banner");
     }
 
@@ -110,12 +109,12 @@ public class MobAdsNetworkTests
         var host = Open(network: network);
         if (initialise)
         {
-            Wrapper.InitializeAds();
+            host.Wrapper.InitializeAds();
             host.RunUntilInitialised();
         }
 
         var (successes, failures) = (0, 0);
-        Wrapper.ShowRewardedAd(() => successes++, () => failures++);
+        host.Wrapper.ShowRewardedAd(() => successes++, () => failures++);
 
         Assert.Equal((0, 1), (successes, failures));
         Assert.Equal(rewardedLoads, host.LoadsOf(AdKind.Rewarded).Count());
@@ -134,12 +133,12 @@ public class MobAdsNetworkTests
             host.Network.Reachability = NetworkReachability.NotReachable;
         }
 
-        Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
         host.RunUntilInitialised();
         host.RunFor(2f);
         host.Network.Reachability = NetworkReachability.NotReachable;
 
-        Wrapper.ShowInterstitial();
+        host.Wrapper.ShowInterstitial();
 
         Assert.Equal(shown, host.Showing(StandInAds.InterstitialName));
         Assert.Single(host.LoadsOf(AdKind.Interstitial));
@@ -150,13 +149,13 @@ public class MobAdsNetworkTests
     public void Interstitial_Shown_HoldsTheGameStillUnderIt_UntilClosedAfterTwoSeconds()
     {
         var host = Open(w => w.InterstitialIds = ["first", "second"]);
-        Wrapper.InitializeAds();
-        Wrapper.showBanner();
-        host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true && host.Showing(StandInAds.BannerName), timeoutSeconds: 5f);
+        host.Wrapper.InitializeAds();
+        host.Wrapper.showBanner();
+        host.RunUntil(() => host.Run<AdsState>().interstitial?.IsLoaded() == true && host.Showing(StandInAds.BannerName), timeoutSeconds: 5f);
         var plane = host.Find(PlaneName);
         plane.MoveTo(new Vector3(4f, 0f, 0f), 1f);
 
-        Wrapper.ShowInterstitial();
+        host.Wrapper.ShowInterstitial();
         host.RunFor(1.9f);
 
         Assert.True(host.Engine.GamePaused);
@@ -182,27 +181,27 @@ public class MobAdsNetworkTests
     {
         var host = Open();
 
-        Wrapper.InitializeAds();
-        Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
         host.RunUntilInitialised();
         host.RunFor(1f);
-        Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
 
         Assert.Equal(1, host.Ads.InitializeCalls);
         Assert.Single(host.LoadsOf(AdKind.Banner));
         Assert.Single(host.LoadsOf(AdKind.Interstitial));
         Assert.Single(host.LoadsOf(AdKind.Rewarded));
-        Assert.Equal(0, Wrapper.interstitialCounter);
+        Assert.Equal(0, host.Wrapper.interstitialCounter);
     }
 
     [Fact]
     public void ShowInterstitial_WithNoIdentifiers_LoadsNothingAndGoesOn()
     {
         var host = Open(w => w.InterstitialIds = []);
-        Wrapper.InitializeAds();
+        host.Wrapper.InitializeAds();
         host.RunUntilInitialised();
 
-        Wrapper.ShowInterstitial();
+        host.Wrapper.ShowInterstitial();
 
         Assert.Empty(host.LoadsOf(AdKind.Interstitial));
         Assert.Contains("No interstitial identifiers are set; no interstitial is loaded.", host.Logs);
@@ -226,7 +225,7 @@ public class MobAdsNetworkTests
     {
         var host = Open(w => w.StorePage = storePage);
 
-        Wrapper.RateUs();
+        host.Wrapper.RateUs();
         host.AnswerGrownUpCheck(rightAnswer);
 
         Assert.Equal(opened is null ? [] : [opened], host.Urls.Opened);

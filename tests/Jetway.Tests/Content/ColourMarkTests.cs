@@ -7,7 +7,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Content;
 
-[Collection(ShellStatics.Name)]
 public class ColourMarkTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Content;
 
-[Collection(ShellStatics.Name)]
 public class SceneContentTests
 {
     /// <summary>Small fingers need a target at least this wide and tall, kept above the band where wrists rest.</summary>
@@ -71,7 +70,6 @@ public class SceneContentTests
     public void FirstScene_CarriesTheAdvertisingWrapperAndTheMusic()
     {
         var host = TestHost.Create(GameScenes.Register);
-        GameRun.ResetForNewRun();
         host.Start(GameScenes.FirstScene);
 
         Assert.NotNull(host.Engine.Find(Jetway.Content.Shell.KeptObjects.AdsWrapper)?.GetComponent<MobAdsNetwork>());

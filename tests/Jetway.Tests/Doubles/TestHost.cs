@@ -17,5 +17,9 @@ internal static class TestHost
     {
         /// <summary>The scripted advertisements of a host made here.</summary>
         public ScriptedAds Ads => (ScriptedAds)host.Engine.Ads;
+
+        /// <summary>The run's own state of one kind, as the game keeps it.</summary>
+        public T Run<T>()
+            where T : class, new() => host.Engine.Run<T>();
     }
 }

@@ -7,7 +7,6 @@ using Jetway.Tests.Levels.CheckIn;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class InstructionTests
 {
     public static TheoryData<string, string> Openings => new()
@@ -155,7 +154,7 @@ public class InstructionTests
     public void TheMealServiceOpening_WaitsForTheAdvertisementItStartsWith()
     {
         var host = ShellRun.Open(SceneNames.MainMenu, h => h.Ads.FailLoadsWith = null);
-        host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true, 5f, "an interstitial to load");
+        host.RunUntil(() => host.Run<AdsState>().interstitial?.IsLoaded() == true, 5f, "an interstitial to load");
         host.Engine.LoadSceneNow(SceneNames.PlaneInterior);
         host.RunFor(1f);
         Assert.True(host.Ads.FullScreenShowing);

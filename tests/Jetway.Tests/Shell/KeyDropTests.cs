@@ -16,7 +16,6 @@ using Jetway.Tests.Levels.CheckIn;
 namespace Jetway.Tests.Shell;
 
 /// <summary>A drop made with the keys is the pointer's own drop: the level judges both alike.</summary>
-[Collection(ShellStatics.Name)]
 public class KeyDropTests
 {
     /// <summary>A scene ready for one drop: the object to carry and the place to put it.</summary>
@@ -58,7 +57,7 @@ public class KeyDropTests
         host.RunUntil(() => host.Focus().Held is null, 2f, "the item let go");
         host.RunFor(1.5f);
         Assert.Equal(SceneNames.SecurityChecking, host.Engine.SceneName);
-        Assert.Equal(0, ProItemsColided.itemsCount);
+        Assert.Equal(0, host.Run<SecurityState>().itemsCount);
         Assert.Equal(before.X, c.Item.Position.X, 0.01f);
         Assert.Equal(before.Y, c.Item.Position.Y, 0.01f);
         Assert.NotNull(c.Item.GetComponent<SecurityCheckingDrag>());
@@ -66,7 +65,7 @@ public class KeyDropTests
 
         // Nothing held: the back key is the back key again, and the item can still be carried to the tray.
         host.KeyCarry(c.Item, c.Place);
-        Assert.Equal(1, ProItemsColided.itemsCount);
+        Assert.Equal(1, host.Run<SecurityState>().itemsCount);
     }
 
     [Fact]
@@ -91,8 +90,6 @@ public class KeyDropTests
     [Fact]
     public void SecurityCheck_PlayedWithTheSwitchAlone_StoresLevel3()
     {
-        ProItemsColided.ResetForNewRun();
-        BagSorting.ResetForNewRun();
         var host = ShellRun.Open(SceneNames.LevelSelection, h =>
         {
             h.Preferences.SetInt(UnlockKeys.Level2, 1);
@@ -121,11 +118,6 @@ public class KeyDropTests
 
     private static DropCase Setup(string drop)
     {
-        ProItemsColided.ResetForNewRun();
-        BagSorting.ResetForNewRun();
-        sortTrashToys.ResetForNewRun();
-        planeInterior.ResetForNewRun();
-        BagsReceiving.ResetForNewRun();
         switch (drop)
         {
             case "note on the counter":
@@ -141,7 +133,7 @@ public class KeyDropTests
                     var host = ShellRun.Open(SceneNames.SecurityChecking);
                     host.RunUntil(() => host.Engine.Find("Scissors") is not null, what: "the scissors");
                     host.RunFor(0.7f);
-                    return new(host, host.Find("Scissors"), host.Find("Tray"), () => ProItemsColided.itemsCount.ToString(CultureInfo.InvariantCulture));
+                    return new(host, host.Find("Scissors"), host.Find("Tray"), () => host.Run<SecurityState>().itemsCount.ToString(CultureInfo.InvariantCulture));
                 }
 
             case "bag in its bin" or "bag in another bin":
@@ -150,7 +142,7 @@ public class KeyDropTests
                     SceneObject? bag = null;
                     host.RunUntil(() => (bag = host.Engine.Objects.FirstOrDefault(o => o.GetComponent<bagSortingDrag>() is not null && o.ActiveInHierarchy)) is not null, what: "a bag");
                     var bin = drop == "bag in its bin" ? bag!.Tag + " Bin" : (bag!.Tag == "Red" ? "Blue Bin" : "Red Bin");
-                    return new(host, bag, host.Find(bin), () => BagSorting.score.ToString(CultureInfo.InvariantCulture));
+                    return new(host, bag, host.Find(bin), () => host.Run<BagSortingState>().score.ToString(CultureInfo.InvariantCulture));
                 }
 
             case "toy in the toy bin" or "toy in the trash":
@@ -159,7 +151,7 @@ public class KeyDropTests
                     host.RunFrames(1);
                     var toy = host.Engine.Objects.First(o => o.GetComponent<sortToysDrag>() is not null && o.Tag == "Toys");
                     var bin = drop == "toy in the toy bin" ? binCollision.ToyBin : binCollision.GarbageBin;
-                    return new(host, toy, host.Find(bin), () => sortTrashToys.counter.ToString(CultureInfo.InvariantCulture));
+                    return new(host, toy, host.Find(bin), () => host.Run<CabinState>().counter.ToString(CultureInfo.InvariantCulture));
                 }
 
             case "meal to its passenger" or "meal to another passenger":
@@ -169,7 +161,7 @@ public class KeyDropTests
                     host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
                     var n = handler.number;
                     var to = drop == "meal to its passenger" ? n : (n + 1) % handler.characters.Count;
-                    return new(host, handler.foodItems[n], handler.characters[to], () => $"{planeInteriorDrag.eatingDone} {planeInterior.eatingCounter}");
+                    return new(host, handler.foodItems[n], handler.characters[to], () => $"{host.Run<CabinState>().eatingDone} {host.Run<CabinState>().eatingCounter}");
                 }
 
             case "bag to its owner":

@@ -22,7 +22,6 @@ namespace Jetway.Tests.Shell;
 /// Every level played from its tile with the keyboard alone, and again with one switch while the focus scans:
 /// no pointer event comes from the test.
 /// </summary>
-[Collection(ShellStatics.Name)]
 public class KeysOnlyPlayTests
 {
     [Theory]
@@ -110,7 +109,7 @@ public class KeysOnlyPlayTests
             }
         }
 
-        Assert.True(BagSorting.score >= 20, $"score {BagSorting.score}");
+        Assert.True(host.Run<BagSortingState>().score >= 20, $"score {host.Run<BagSortingState>().score}");
         PressNextByKeys(host);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
     }
@@ -150,8 +149,6 @@ public class KeysOnlyPlayTests
     [InlineData(true)]
     public void Cabin_TidyingAndMealsPlayedByKeysOrOneSwitch_LeadOnToTheFlight(bool bySwitch)
     {
-        sortTrashToys.ResetForNewRun();
-        planeInterior.ResetForNewRun();
         var host = FromTile(LevelSelectionScene.PlaneInterior, SceneNames.SortTrashAndToys, UnlockKeys.Level4, 7, bySwitch);
         var items = host.Engine.Objects.Where(o => o.GetComponent<sortToysDrag>() is not null).ToList();
         foreach (var item in items)
@@ -167,14 +164,14 @@ public class KeysOnlyPlayTests
             host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
             var n = handler.number;
             host.KeyCarry(handler.foodItems[n], handler.characters[n]);
-            host.RunUntil(() => plane.ActiveSelf || !planeInteriorDrag.eatingDone, what: "the meal eaten");
+            host.RunUntil(() => plane.ActiveSelf || !host.Run<CabinState>().eatingDone, what: "the meal eaten");
             host.RunFrames(1);
         }
 
         host.RunUntil(() => host.Engine.Find(PlaneInteriorScene.PlayButton) is not null, what: "the play button");
         host.RunFor(1f);
         host.KeyTap(PlaneInteriorScene.PlayButton);
-        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+        Assert.Equal(SceneNames.DodgePlane, host.Run<LoadingState>().SceneName);
     }
 
     [Theory]
@@ -182,7 +179,6 @@ public class KeysOnlyPlayTests
     [InlineData(true)]
     public void BaggageClaim_PlayedByKeysOrOneSwitch_EndsOnTheLevelSelection(bool bySwitch)
     {
-        BagsReceiving.ResetForNewRun();
         var host = FromTile(LevelSelectionScene.BagsReceiving, SceneNames.BagsReceiving, UnlockKeys.Level5, 9, bySwitch);
         foreach (var name in new[] { "Cat", "Panda", "Bunny", "Squirel" })
         {
@@ -202,7 +198,6 @@ public class KeysOnlyPlayTests
     private static HeadlessHost FromTile(string tile, string scene, string? key, int seed, bool bySwitch)
     {
         SecurityStaticsReset();
-        HangerClean.ResetForNewRun();
         var host = ShellRun.Open(SceneNames.LevelSelection, h =>
         {
             h.SetKey(key, 1);
@@ -218,8 +213,6 @@ public class KeysOnlyPlayTests
 
     private static void SecurityStaticsReset()
     {
-        ProItemsColided.ResetForNewRun();
-        BagSorting.ResetForNewRun();
     }
 
     private static SceneObject? BagOnTheBelt(HeadlessHost host) =>

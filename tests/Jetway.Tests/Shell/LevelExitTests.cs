@@ -6,7 +6,6 @@ using Jetway.Platform.Headless;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class LevelExitTests
 {
     public static TheoryData<string, bool> LevelsAndWays()
@@ -29,7 +28,7 @@ public class LevelExitTests
 
         // A little way into the level, part of it done.
         host.RunFor(6f);
-        BagSorting.score = 7;
+        host.Run<BagSortingState>().score = 7;
         var keys = Snapshot(host.Preferences);
         var home = host.Find(SceneKit.HomeButtonName);
         var view = host.Engine.MainCamera!.SceneObject.Position;
@@ -49,8 +48,8 @@ public class LevelExitTests
 
         host.RunFrames(1);
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
-        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
-        Assert.Equal(0, BagSorting.score);
+        Assert.Equal(SceneNames.LevelSelection, host.Run<LoadingState>().SceneName);
+        Assert.Equal(0, host.Run<BagSortingState>().score);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 10f, "the level selection");
         Assert.Equal(keys, Snapshot(host.Preferences));
     }

@@ -4,7 +4,6 @@ using static Jetway.Content.Shell.LevelSelectionScene;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class LevelSelectionTests
 {
     private static readonly string[] Locks = [LockSecurity, LockHanger, LockInterior, LockBagsReceive];
@@ -44,11 +43,11 @@ public class LevelSelectionTests
 
         host.Press(host.PointOf(host.Find(tile)));
 
-        Assert.Equal(scene, Loading.SceneName);
+        Assert.Equal(scene, host.Run<LoadingState>().SceneName);
         Assert.Equal(SceneNames.Loading, host.LastScene());
         Assert.Contains("Selection", host.Logs);
         Assert.Equal(tilePicture, box.Image);
-        Assert.Equal(CustumBannerStatus.hide, MobAdsNetwork.instance!.custumBannerStatus);
+        Assert.Equal(CustumBannerStatus.hide, host.Run<AdsState>().instance!.custumBannerStatus);
     }
 
     [Theory]
@@ -72,7 +71,7 @@ public class LevelSelectionTests
         Assert.Equal(home, lockPicture.Position);
         Assert.Equal([Sounds.LockRattle, Sounds.LockRattle], host.SoundsPlayed.Where(s => s != SpokenLines.Levels));
         Assert.Equal(Name, host.Engine.SceneName);
-        Assert.Null(Loading.SceneName);
+        Assert.Null(host.Run<LoadingState>().SceneName);
         Assert.DoesNotContain("Selection", host.Logs);
         Assert.True(lockPicture.ActiveSelf);
     }
@@ -86,7 +85,7 @@ public class LevelSelectionTests
         host.Press(host.PointOf(host.Find(SecurityChecking)));
 
         Assert.DoesNotContain(Sounds.LockRattle, host.SoundsPlayed);
-        Assert.Equal(SceneNames.SecurityChecking, Loading.SceneName);
+        Assert.Equal(SceneNames.SecurityChecking, host.Run<LoadingState>().SceneName);
     }
 
     [Fact]
@@ -96,7 +95,7 @@ public class LevelSelectionTests
 
         host.Press(host.PointOf(host.Find(BackButton)));
 
-        Assert.Equal(SceneNames.MainMenu, Loading.SceneName);
+        Assert.Equal(SceneNames.MainMenu, host.Run<LoadingState>().SceneName);
         Assert.Equal(SceneNames.Loading, host.LastScene());
         Assert.Contains(Sounds.Click, host.SoundsPlayed);
     }
@@ -115,6 +114,6 @@ public class LevelSelectionTests
 
         host.RunFrames(1);
         Assert.Equal(Name, host.Engine.SceneName);
-        Assert.Null(Loading.SceneName);
+        Assert.Null(host.Run<LoadingState>().SceneName);
     }
 }

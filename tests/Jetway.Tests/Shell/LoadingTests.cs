@@ -5,17 +5,16 @@ using static Jetway.Content.Shell.LoadingScreenScene;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class LoadingTests
 {
     [Fact]
     public void FirstVisit_ShowsThePlainPanel_ThenAfterFourSecondsTheStoredScene()
     {
-        var host = ShellRun.Open(Name, _ => Loading.SceneName = SceneNames.MainMenu);
+        var host = ShellRun.Open(Name, h => h.Run<LoadingState>().SceneName = SceneNames.MainMenu);
 
         Assert.True(Panel(host, PlainPanel).ActiveSelf);
         Assert.False(Panel(host, AdPanel).ActiveSelf);
-        Assert.Equal(1, GameManager.Instance.addcount);
+        Assert.Equal(1, host.Run<GameManager>().addcount);
         Assert.DoesNotContain(host.Logs, l => l.StartsWith("Loading Counter", StringComparison.Ordinal));
 
         host.RunFor(2f);
@@ -34,10 +33,10 @@ public class LoadingTests
     {
         var host = ShellRun.Open(
             Name,
-            _ =>
+            h =>
             {
-                Loading.SceneName = SceneNames.LevelSelection;
-                GameManager.Instance.addcount = 1;
+                h.Run<LoadingState>().SceneName = SceneNames.LevelSelection;
+                h.Run<GameManager>().addcount = 1;
             },
             new HeadlessOptions { Network = network });
 
@@ -55,7 +54,7 @@ public class LoadingTests
     [InlineData(null)]
     public void SceneThatDoesNotExist_GoesToLevelSelectionAndSaysWhich(string? scene)
     {
-        var host = ShellRun.Open(Name, _ => Loading.SceneName = scene);
+        var host = ShellRun.Open(Name, h => h.Run<LoadingState>().SceneName = scene);
 
         host.RunFor(4.1f);
 
@@ -72,9 +71,9 @@ public class LoadingTests
     {
         // Advertising comes up on the title screen while online; an advertisement loaded then shows even offline.
         var host = ShellRun.Open(SceneNames.MainMenu, h => h.Ads.FailLoadsWith = null);
-        host.RunUntil(() => MobAdsNetwork.interstitial?.IsLoaded() == true, timeoutSeconds: 5f, what: "an interstitial to load");
+        host.RunUntil(() => host.Run<AdsState>().interstitial?.IsLoaded() == true, timeoutSeconds: 5f, what: "an interstitial to load");
         host.Network.Reachability = network;
-        GameManager.Instance.addcount = visit - 1;
+        host.Run<GameManager>().addcount = visit - 1;
         Loading.LoadThrough(host.Engine, SceneNames.LevelSelection);
         host.RunFrames(2);
         Assert.Equal(Name, host.Engine.SceneName);
@@ -84,18 +83,18 @@ public class LoadingTests
         host.RunFor(0.2f);
 
         Assert.Equal(advert, host.Ads.FullScreenShowing);
-        Assert.Equal(CustumBannerStatus.show, MobAdsNetwork.instance!.custumBannerStatus);
+        Assert.Equal(CustumBannerStatus.show, host.Run<AdsState>().instance!.custumBannerStatus);
     }
 
     [Fact]
     public void BarFull_HidesTheBannerAsItLeaves()
     {
-        var host = ShellRun.Open(Name, _ => Loading.SceneName = SceneNames.PassportScene);
+        var host = ShellRun.Open(Name, h => h.Run<LoadingState>().SceneName = SceneNames.PassportScene);
 
         host.RunFor(4.1f);
 
         Assert.Equal(SceneNames.PassportScene, host.Engine.SceneName);
-        Assert.Equal(CustumBannerStatus.hide, MobAdsNetwork.instance!.custumBannerStatus);
+        Assert.Equal(CustumBannerStatus.hide, host.Run<AdsState>().instance!.custumBannerStatus);
     }
 
     private static SceneObject Panel(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);

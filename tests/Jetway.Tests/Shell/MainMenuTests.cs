@@ -6,7 +6,6 @@ using static Jetway.Content.Shell.MainMenuScene;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class MainMenuTests
 {
     [Fact]
@@ -76,7 +75,7 @@ public class MainMenuTests
 
         host.RunFor(1f);
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
-        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, host.Run<LoadingState>().SceneName);
     }
 
     [Fact]
@@ -92,13 +91,13 @@ public class MainMenuTests
     public void SecondVisit_KeepsOneMusicHolderAndStartsTheMusicOver()
     {
         var host = ShellRun.Open(Name);
-        var first = BgSoundController.Instance;
+        var first = host.Run<MusicState>().Instance;
 
         host.Engine.LoadScene(Name);
         host.RunFrames(2);
 
         Assert.NotNull(first);
-        Assert.Same(first, BgSoundController.Instance);
+        Assert.Same(first, host.Run<MusicState>().Instance);
         Assert.Single(host.Engine.Objects, o => o.GetComponent<BgSoundController>() is not null);
         Assert.Equal(2, host.SoundsPlayed.Count(s => s == Sounds.BgSound));
         Assert.Single(host.Audio.Voices.Values, v => v.Clip == Sounds.ClipOf(Sounds.BgSound));
@@ -108,13 +107,13 @@ public class MainMenuTests
     public void SecondVisit_DoesNotBringAdvertisingUpAgain()
     {
         var host = ShellRun.Open(Name);
-        host.RunUntil(() => MobAdsNetwork.instance!.initialized, timeoutSeconds: 5f, what: "advertising to come up");
+        host.RunUntil(() => host.Run<AdsState>().instance!.initialized, timeoutSeconds: 5f, what: "advertising to come up");
 
         host.Engine.LoadScene(Name);
         host.RunFor(2f);
 
         Assert.Equal(1, host.Ads.InitializeCalls);
-        Assert.Equal(CustumBannerStatus.show, MobAdsNetwork.instance!.custumBannerStatus);
+        Assert.Equal(CustumBannerStatus.show, host.Run<AdsState>().instance!.custumBannerStatus);
     }
 
     [Fact]

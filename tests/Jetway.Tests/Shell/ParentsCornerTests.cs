@@ -8,7 +8,6 @@ using static Jetway.Content.Shell.ParentsCornerPanel;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class ParentsCornerTests
 {
     private static readonly string[] OtherKeys = ["ConsentSet", StarRatingPrompt.LaunchesKey, ParentsSettings.MusicKey, ParentsSettings.RatingKey];
@@ -60,7 +59,7 @@ public class ParentsCornerTests
 
         OpenCorner(host);
         Assert.True(Get(host, Panel).ActiveSelf);
-        Assert.Equal(CustumBannerStatus.hide, MobAdsNetwork.instance!.custumBannerStatus);
+        Assert.Equal(CustumBannerStatus.hide, host.Run<AdsState>().instance!.custumBannerStatus);
 
         host.PressBack();
         Assert.False(Get(host, Panel).ActiveSelf);
@@ -70,7 +69,7 @@ public class ParentsCornerTests
         host.Tap(BackButton);
         Assert.False(Get(host, Panel).ActiveSelf);
         Assert.True(Get(host, ParentsButton).ActiveSelf);
-        Assert.Equal(CustumBannerStatus.show, MobAdsNetwork.instance!.custumBannerStatus);
+        Assert.Equal(CustumBannerStatus.show, host.Run<AdsState>().instance!.custumBannerStatus);
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Jetway.Platform.Headless;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class SecondMainMenuTests
 {
     [Fact]
@@ -38,7 +37,7 @@ public class SecondMainMenuTests
         host.Tap(SmallMenu.Play);
         Assert.Single(host.SoundsPlayed, Sounds.LetsPlay);
         host.RunFor(1f);
-        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+        Assert.Equal(SceneNames.DodgePlane, host.Run<LoadingState>().SceneName);
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
     }
 

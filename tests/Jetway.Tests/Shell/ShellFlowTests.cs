@@ -4,7 +4,6 @@ using static Jetway.Content.Shell.MainMenuScene;
 
 namespace Jetway.Tests.Shell;
 
-[Collection(ShellStatics.Name)]
 public class ShellFlowTests
 {
     [Fact]
@@ -21,7 +20,7 @@ public class ShellFlowTests
         Assert.Equal(
             [SceneNames.MainMenu, SceneNames.Loading, SceneNames.LevelSelection, SceneNames.Loading, SceneNames.MainMenu],
             host.ScenesLoaded);
-        Assert.Equal(2, GameManager.Instance.addcount);
+        Assert.Equal(2, host.Run<GameManager>().addcount);
         Assert.Single(host.Engine.Objects, o => o.Name == Sounds.BgSound && !o.IsDestroyed);
     }
 }

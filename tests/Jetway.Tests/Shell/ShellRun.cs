@@ -4,20 +4,12 @@ using Jetway.Platform.Headless;
 
 namespace Jetway.Tests.Shell;
 
-/// <summary>The shell keeps run-wide statics, so its tests take turns rather than run side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ShellStatics
-{
-    public const string Name = "Shell statics";
-}
-
 /// <summary>A fresh run of the game, opened on any scene as if it had come from the title screen.</summary>
 internal static class ShellRun
 {
-    /// <summary>Forgets the last run, lets <paramref name="setup"/> prepare the new one, opens the scene and runs its first frame.</summary>
+    /// <summary>A fresh engine is a fresh run: lets <paramref name="setup"/> prepare it, opens the scene and runs its first frame.</summary>
     public static HeadlessHost Open(string scene, Action<HeadlessHost>? setup = null, HeadlessOptions? options = null)
     {
-        GameRun.ResetForNewRun();
         var host = TestHost.Create(GameScenes.Register, options);
         setup?.Invoke(host);
         GameScenes.Start(host.Engine, scene);
@@ -28,7 +20,6 @@ internal static class ShellRun
     /// <summary>A fresh run on a scene of the test's own, with the game's scenes there to go on to.</summary>
     public static HeadlessHost OpenOwn(string name, Action<Platform.Engine> build)
     {
-        GameRun.ResetForNewRun();
         var host = TestHost.Create(engine =>
         {
             GameScenes.Register(engine);

@@ -15,7 +15,7 @@ internal static class CabinInstructions
         Instructions.Add(
             engine,
             SpokenLines.Tidy,
-            Step(SpokenLines.Tidy, () => Untidy() is not null, Untidy, () => sortTrashToys.counter));
+            Step(SpokenLines.Tidy, () => Untidy() is not null, Untidy, () => engine.Run<CabinState>().counter));
     }
 
     public static void AddMeals(Engine engine, characterHandler handler, SceneObject plane, SceneObject play)
@@ -28,7 +28,7 @@ internal static class CabinInstructions
             engine,
             SpokenLines.Meals,
             Step(SpokenLines.Fly, () => plane.ActiveInHierarchy, () => play),
-            Step(SpokenLines.Meals, () => Ordered() is not null, Ordered, () => planeInterior.eatingCounter, () => planeInterior.eatingCounter));
+            Step(SpokenLines.Meals, () => Ordered() is not null, Ordered, () => engine.Run<CabinState>().eatingCounter, () => engine.Run<CabinState>().eatingCounter));
     }
 
     public static void AddFlight(Engine engine, dodgePlane pilot, SceneObject plane)

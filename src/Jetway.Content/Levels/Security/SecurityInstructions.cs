@@ -14,7 +14,7 @@ internal static class SecurityInstructions
             engine,
             SpokenLines.Security,
             Step(SpokenLines.Next, () => Arrived(queue.btnNext), () => queue.btnNext),
-            Step(SpokenLines.Security, () => HeldBack(queue) is not null, () => HeldBack(queue), () => ProItemsColided.itemsCount, () => queue.counter));
+            Step(SpokenLines.Security, () => HeldBack(queue) is not null, () => HeldBack(queue), () => engine.Run<SecurityState>().itemsCount, () => queue.counter));
     }
 
     public static void AddSorting(Engine engine, BagSorting sorting)
@@ -23,7 +23,7 @@ internal static class SecurityInstructions
             engine,
             SpokenLines.SortBags,
             Step(SpokenLines.Next, () => Arrived(sorting.btnNext), () => sorting.btnNext),
-            Step(SpokenLines.SortBags, () => sorting.scoreText.SceneObject.ActiveInHierarchy && BagSorting.score < BagSorting.WinningScore, () => NearestBag(engine), () => BagSorting.score));
+            Step(SpokenLines.SortBags, () => sorting.scoreText.SceneObject.ActiveInHierarchy && engine.Run<BagSortingState>().score < BagSorting.WinningScore, () => NearestBag(engine), () => engine.Run<BagSortingState>().score));
     }
 
     // A forbidden item still out of the tray.

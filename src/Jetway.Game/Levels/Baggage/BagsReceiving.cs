@@ -23,7 +23,7 @@ public sealed class BagsReceiving : Component
     public static readonly Vector3 MenuSpot = new(2.84f, 1.62f, 0f);
 
     /// <summary>Index in <see cref="bags"/> of the next bag to make; back to 0 after the ninth.</summary>
-    public static int bagCount;
+    private int bagCount { get => Engine.Run<BaggageState>().bagCount; set => Engine.Run<BaggageState>().bagCount = value; }
 
     public List<SceneObject> bags = [];
     public SceneObject bagsPosition = null!;
@@ -31,13 +31,10 @@ public sealed class BagsReceiving : Component
     public SceneObject btnhome = null!;
     public SceneObject btnMenu = null!;
 
-    /// <summary>Forgets the carousel's place, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun() => bagCount = 0;
-
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
         bagCount = 0;
         character.moveCharacter();
         StartRoutine(moveBags());

@@ -28,10 +28,10 @@ public sealed class binCollision : Component, ITriggerHandler
         }
 
         Sounds.Play(Engine, Sounds.Trash);
-        Engine.Log.Debug(sortTrashToys.counter.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Debug(Engine.Run<CabinState>().counter.ToString(CultureInfo.InvariantCulture));
         HintHands.Hide(Engine, HintHands.HandToy);
         HintHands.Hide(Engine, HintHands.HandGarbage);
-        sortTrashToys.counter++;
+        Engine.Run<CabinState>().counter++;
 
         // The bin's now: it can neither be picked up again nor land in a bin a second time.
         item.GetComponent<sortToysDrag>()?.Remove();
@@ -41,7 +41,7 @@ public sealed class binCollision : Component, ITriggerHandler
 
         item.JumpTo(Engine.FindRequired(SceneObject.Name).Position, 1f, 1, 1f).OnComplete(() =>
         {
-            if (sortTrashToys.counter >= sortTrashToys.ItemsToSort)
+            if (Engine.Run<CabinState>().counter >= sortTrashToys.ItemsToSort)
             {
                 Engine.MainCamera!.SceneObject.Require<sortTrashToys>().cleaned();
             }

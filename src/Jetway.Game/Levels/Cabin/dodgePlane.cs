@@ -34,7 +34,7 @@ public sealed class dodgePlane : Component
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.showBanner();
+        MobAdsNetwork.Of(Engine)?.showBanner();
 
         // The plane stays where the scene put it until the first step.
         positionY = 0f;

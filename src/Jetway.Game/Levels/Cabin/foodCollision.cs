@@ -25,7 +25,7 @@ public sealed class foodCollision : Component, ITriggerHandler
     private void Judge(Collider other)
     {
         // Foods are judged when let go, and one meal at a time: a food over two passengers is eaten once.
-        if (!Engine.Input.Released || planeInteriorDrag.eatingDone)
+        if (!Engine.Input.Released || Engine.Run<CabinState>().eatingDone)
         {
             return;
         }
@@ -42,7 +42,7 @@ public sealed class foodCollision : Component, ITriggerHandler
         other.Enabled = false;
         cHandler.characterOrderBox[cHandler.number].SetActive(false);
         Sounds.Play(Engine, Sounds.BiteSound);
-        planeInteriorDrag.eatingDone = true;
+        Engine.Run<CabinState>().eatingDone = true;
 
         var drag = food.Require<planeInteriorDrag>();
         food.ScaleTo(System.Numerics.Vector3.Zero, EatingSeconds).OnComplete(() =>
@@ -50,8 +50,8 @@ public sealed class foodCollision : Component, ITriggerHandler
             food.Position = drag.startPosition;
             food.LocalScale = System.Numerics.Vector3.One;
             Lock(locked: false);
-            planeInteriorDrag.eatingDone = false;
-            planeInterior.eatingCounter++;
+            Engine.Run<CabinState>().eatingDone = false;
+            Engine.Run<CabinState>().eatingCounter++;
         });
 
         StartRoutine(cHandler.takeOrder());

@@ -12,18 +12,11 @@ public sealed class planeInterior : Component
     public const int MealsBeforeTheFlight = 3;
 
     /// <summary>Meals eaten in this visit of the scene.</summary>
-    public static int eatingCounter;
+    private int eatingCounter { get => Engine.Run<CabinState>().eatingCounter; set => Engine.Run<CabinState>().eatingCounter = value; }
 
     public characterHandler cHandler = null!;
     public SceneObject btnPlayGame = null!;
     public SceneObject plane = null!;
-
-    /// <summary>Forgets the meals, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun()
-    {
-        eatingCounter = 0;
-        planeInteriorDrag.eatingDone = false;
-    }
 
     protected override void OnStart()
     {
@@ -31,9 +24,9 @@ public sealed class planeInterior : Component
         eatingCounter = 0;
 
         // A meal cut short by leaving the scene must not leave the foods unable to go back to their places.
-        planeInteriorDrag.eatingDone = false;
-        MobAdsNetwork.instance?.HideBanner();
-        MobAdsNetwork.instance?.ShowInterstitial();
+        Engine.Run<CabinState>().eatingDone = false;
+        MobAdsNetwork.Of(Engine)?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.ShowInterstitial();
 
         // The first order does not wait for the advertisement to close.
         afterAd();

@@ -11,7 +11,7 @@ public sealed class planeInteriorDrag : DragCore
     public const int ReleasedOrder = 4;
 
     /// <summary>A meal is being eaten: from the moment a right food is taken until it has shrunk away.</summary>
-    public static bool eatingDone;
+    private bool eatingDone { get => Engine.Run<CabinState>().eatingDone; set => Engine.Run<CabinState>().eatingDone = value; }
 
     /// <summary>Where the food was picked up; it goes back there when let go.</summary>
     public Vector3 startPosition;

@@ -13,18 +13,15 @@ public sealed class sortTrashToys : Component
     public const int ItemsToSort = 14;
 
     /// <summary>Items put in their right bin since the scene started; both bins add to it.</summary>
-    public static int counter;
+    private int counter { get => Engine.Run<CabinState>().counter; set => Engine.Run<CabinState>().counter = value; }
 
     public List<SceneObject> trash = [];
     public List<SceneObject> toys = [];
 
-    /// <summary>Forgets the count, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun() => counter = 0;
-
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
         counter = 0;
     }
 

@@ -48,14 +48,14 @@ public sealed class PassportCounter : Component
     public List<SceneObject> generatedCash = [];
 
     /// <summary>Where the tapped stamp stood; it jumps back there after coming down on the page.</summary>
-    public static Vector3 stampOriginalPosition;
+    private Vector3 stampOriginalPosition { get => Engine.Run<CheckInState>().stampOriginalPosition; set => Engine.Run<CheckInState>().stampOriginalPosition = value; }
 
     private int done;
 
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
     }
 
     protected override void OnFrame()

@@ -18,7 +18,7 @@ public sealed class HangerClean : Component
     public static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 
     /// <summary>False from a tool button's press, true once that stage's tool is sent away; a tool let go reads it.</summary>
-    public static bool indicatorTrack;
+    private bool indicatorTrack { get => Engine.Run<HangarState>().indicatorTrack; set => Engine.Run<HangarState>().indicatorTrack = value; }
 
     public SceneObject btnNext = null!;
     public SceneObject plane = null!;
@@ -35,13 +35,10 @@ public sealed class HangerClean : Component
     public SceneObject dent = null!;
     public SceneObject indicator = null!;
 
-    /// <summary>Forgets the flag, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun() => indicatorTrack = false;
-
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
 
         // The prompt answers in every case, shown or not, and its answer opens the first tool. A grown-up who
         // has turned rating off never sees it: the first tool opens straight away.

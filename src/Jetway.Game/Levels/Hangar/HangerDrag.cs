@@ -98,5 +98,5 @@ public sealed class HangerDrag : DragCore
     private Animator AnimatorOf(string name) => Engine.FindRequired(name).Require<Animator>();
 
     // Let go mid-repair, the hand points back at the tool; once the repair is done there is nothing to point at.
-    private void ShowHandUnlessDone() => HintHands.Set(Engine, HintHands.Hand, HangerClean.indicatorTrack ? 0f : 1f);
+    private void ShowHandUnlessDone() => HintHands.Set(Engine, HintHands.Hand, Engine.Run<HangarState>().indicatorTrack ? 0f : 1f);
 }

@@ -18,27 +18,20 @@ public sealed class BagSorting : Component
     private static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 
     /// <summary>Index in <see cref="bags"/> of the next bag to make; back to 0 after the ninth.</summary>
-    public static int bagCount;
+    private int bagCount { get => Engine.Run<BagSortingState>().bagCount; set => Engine.Run<BagSortingState>().bagCount = value; }
 
     /// <summary>The points; never below 0.</summary>
-    public static int score;
+    private int score { get => Engine.Run<BagSortingState>().score; set => Engine.Run<BagSortingState>().score = value; }
 
     public List<SceneObject> bags = [];
     public SceneObject bagsPosition = null!;
     public SceneObject btnNext = null!;
     public TextLabel scoreText = null!;
 
-    /// <summary>Clears the belt's statics, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun()
-    {
-        bagCount = 0;
-        score = 0;
-    }
-
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
         bagCount = 0;
         score = 0;
         StartRoutine(showText());
@@ -96,12 +89,13 @@ public sealed class BagSorting : Component
     public void finishClicked() => Loading.LoadThrough(Engine, SceneNames.LevelSelection);
 
     /// <summary>Takes a point away, never going below 0.</summary>
-    internal static void LosePoint()
+    internal static void LosePoint(Engine engine)
     {
-        score--;
-        if (score == -1)
+        var run = engine.Run<BagSortingState>();
+        run.score--;
+        if (run.score == -1)
         {
-            score = 0;
+            run.score = 0;
         }
     }
 }

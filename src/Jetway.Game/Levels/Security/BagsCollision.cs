@@ -36,7 +36,7 @@ public sealed class BagsCollision : Component, ITriggerHandler
         if (SceneObject.Tag == bag.Tag)
         {
             Engine.Log.Debug("Matched");
-            BagSorting.score++;
+            Engine.Run<BagSortingState>().score++;
             Sounds.Play(Engine, Sounds.RightSound);
             MakeInert(bag);
             sorting.StartRoutine(sorting.RemovingBags(bag));
@@ -46,7 +46,7 @@ public sealed class BagsCollision : Component, ITriggerHandler
 
         Engine.Log.Debug("wrong");
         Sounds.Play(Engine, Sounds.WrongButton);
-        BagSorting.LosePoint();
+        BagSorting.LosePoint(Engine);
         bag.Require<Sprite>().SortingOrder = 1;
         MakeInert(bag);
         sorting.StartRoutine(sorting.RemovingBags(bag));

@@ -8,10 +8,7 @@ namespace Jetway.Game.Levels.Security;
 public sealed class ProItemsColided : Component, ITriggerHandler
 {
     /// <summary>Items in the tray for the current passenger; kept for the whole run, cleared when a check completes.</summary>
-    public static int itemsCount;
-
-    /// <summary>Empties the count, for tests that start a fresh run.</summary>
-    public static void ResetForNewRun() => itemsCount = 0;
+    private int itemsCount { get => Engine.Run<SecurityState>().itemsCount; set => Engine.Run<SecurityState>().itemsCount = value; }
 
     // An item dropped on the frame it first touches the tray counts as much as one held over it for a while.
     public void OnTriggerEnter(Collider other) => Judge(other);

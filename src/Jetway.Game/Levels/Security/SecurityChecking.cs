@@ -22,7 +22,7 @@ public sealed class SecurityChecking : Component
     protected override void OnStart()
     {
         CameraAspect.Set(Engine);
-        MobAdsNetwork.instance?.HideBanner();
+        MobAdsNetwork.Of(Engine)?.HideBanner();
         ScannerSprites.SetLayer(Engine, TableItemsLayer);
         var queue = cat.Require<CharacterManagerSecurity>();
         queue.StartRoutine(queue.catWalking());
@@ -38,7 +38,7 @@ public sealed class SecurityChecking : Component
         var passenger = queue.myCharacters[queue.counter];
         var bag = queue.bags[0];
 
-        ProItemsColided.itemsCount = 0;
+        Engine.Run<SecurityState>().itemsCount = 0;
         tray.Require<Animator>().Enabled = false;
         tray.MoveTo(TrayAway, 1f);
         for (var i = 0; i < tray.ChildCount; i++)

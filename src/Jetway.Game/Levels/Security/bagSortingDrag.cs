@@ -25,7 +25,7 @@ public sealed class bagSortingDrag : DragCore
         SceneObject.Require<Sprite>().SortingOrder = 1;
         Remove();
         SceneObject.GetComponent<BoxCollider3D>()?.Remove();
-        BagSorting.LosePoint();
+        BagSorting.LosePoint(Engine);
         var sorting = Engine.MainCamera!.SceneObject.Require<BagSorting>();
         sorting.StartRoutine(sorting.RemovingBags(SceneObject));
         var p = SceneObject.Position;

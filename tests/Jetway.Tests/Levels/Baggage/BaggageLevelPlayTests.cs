@@ -9,13 +9,11 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Baggage;
 
-[Collection(ShellStatics.Name)]
 public class BaggageLevelPlayTests
 {
     [Fact]
     public void BaggageClaim_PlayedByPointerFromItsTile_EndsOnTheLevelSelectionStoringNothing()
     {
-        BagsReceiving.ResetForNewRun();
         var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level5, 1), new HeadlessOptions { Seed = 9 });
 
         host.Tap(LevelSelectionScene.BagsReceiving);

@@ -13,7 +13,6 @@ internal static class BaggageRun
 {
     public static HeadlessHost Open()
     {
-        BagsReceiving.ResetForNewRun();
         return ShellRun.Open(SceneNames.BagsReceiving);
     }
 

@@ -7,7 +7,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Baggage;
 
-[Collection(ShellStatics.Name)]
 public class BagsReceivingTests
 {
     private static readonly Vector3 Away = new(-4f, 2.5f, 0f);
@@ -159,13 +158,13 @@ public class BagsReceivingTests
         host.Receiving().finishGame();
         host.RunFor(1.9f);
         host.Tap(spot);
-        Assert.Null(Loading.SceneName);
+        Assert.Null(host.Run<LoadingState>().SceneName);
         Assert.DoesNotContain(SceneNames.Loading, host.ScenesLoaded);
 
         host.RunUntil(() => target.Position == spot, what: "the button in place");
         host.RunFrames(1);
         host.Tap(spot);
-        Assert.Equal(scene, Loading.SceneName);
+        Assert.Equal(scene, host.Run<LoadingState>().SceneName);
         Assert.Equal(SceneNames.Loading, host.ScenesLoaded.Last());
     }
 }

@@ -7,7 +7,6 @@ using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
 
 namespace Jetway.Tests.Levels.Cabin;
 
-[Collection(ShellStatics.Name)]
 public class DodgePlaneEffectsTests
 {
     // With this seed the game's first draw from 0 to 1 is exactly 0.

@@ -12,7 +12,6 @@ using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
 
 namespace Jetway.Tests.Levels.Cabin;
 
-[Collection(ShellStatics.Name)]
 public class DodgePlanePlayTests
 {
     private const int Seed = 11;

@@ -9,7 +9,6 @@ using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
 
 namespace Jetway.Tests.Levels.Cabin;
 
-[Collection(ShellStatics.Name)]
 public class DodgePlaneTests
 {
     [Theory]
@@ -191,7 +190,7 @@ public class DodgePlaneTests
         Assert.False(button.Interactable);
         Assert.False(pulse.Enabled);
         Assert.Equal(SceneNames.Loading, host.LastScene());
-        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+        Assert.Equal(SceneNames.DodgePlane, host.Run<LoadingState>().SceneName);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.DodgePlane, what: "the flight again");
         Assert.Equal(DodgePlaneScene.StartingBarWidth, host.Find(DodgePlaneScene.FlightBar).Require<Sprite>().Size.X);
         Assert.True(host.Find(PlayersPlane).Require<PolygonCollider2D>().Enabled);
@@ -243,7 +242,7 @@ public class DodgePlaneTests
 
         Assert.Equal(planeHandling.Rollout, plane.Position);
         Assert.Null(sky.GetComponent<bgScroll>());
-        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, host.Run<LoadingState>().SceneName);
         Assert.Empty(Traffic(host));
     }
 

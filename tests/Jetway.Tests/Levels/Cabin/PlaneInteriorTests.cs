@@ -8,7 +8,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Cabin;
 
-[Collection(ShellStatics.Name)]
 public class PlaneInteriorTests
 {
     private static readonly Vector3 Aisle = new(0f, -1.2f, 0f);
@@ -64,7 +63,7 @@ public class PlaneInteriorTests
         Assert.Empty(host.SoundsPlayed);
         Assert.True(handler.characterOrderBox[n].ActiveSelf, what);
         Assert.All(handler.foodItems, f => Assert.True(f.Require<BoxCollider3D>().Enabled));
-        Assert.Equal(0, planeInterior.eatingCounter);
+        Assert.Equal(0, host.Run<CabinState>().eatingCounter);
     }
 
     [Fact]
@@ -84,7 +83,7 @@ public class PlaneInteriorTests
         Assert.Equal(["bitesound"], host.SoundsPlayed);
         Assert.False(handler.characterOrderBox[n].ActiveSelf);
         Assert.Equal(drop.X, food.Position.X, 3);
-        Assert.True(planeInteriorDrag.eatingDone);
+        Assert.True(host.Run<CabinState>().eatingDone);
         Assert.All(handler.foodItems, f => Assert.False(f.Require<BoxCollider3D>().Enabled));
 
         // Nothing can be picked up while the meal is eaten, the shrinking food included.
@@ -95,11 +94,11 @@ public class PlaneInteriorTests
         Assert.Equal(otherHome, other.Position);
         Assert.Equal(drop.X, food.Position.X, 3);
 
-        host.RunUntil(() => !planeInteriorDrag.eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");
+        host.RunUntil(() => !host.Run<CabinState>().eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");
         Assert.Equal(home, food.Position);
         Assert.Equal(Vector3.One, food.LocalScale);
         Assert.All(handler.foodItems, f => Assert.True(f.Require<BoxCollider3D>().Enabled));
-        Assert.Equal(1, planeInterior.eatingCounter);
+        Assert.Equal(1, host.Run<CabinState>().eatingCounter);
         Assert.True(handler.characterOrderBox[handler.number].ActiveSelf);
     }
 
@@ -116,9 +115,9 @@ public class PlaneInteriorTests
         // The two passengers side by side, so the food lands on both at once.
         other.Position = handler.characters[n].Position + new Vector3(1f, 0f, 0f);
         host.Drag(host.PointOf(handler.foodItems[n]), host.PointOf(other) - new Vector3(0.5f, 0f, 0f));
-        host.RunUntil(() => !planeInteriorDrag.eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");
+        host.RunUntil(() => !host.Run<CabinState>().eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");
 
-        Assert.Equal(1, planeInterior.eatingCounter);
+        Assert.Equal(1, host.Run<CabinState>().eatingCounter);
         Assert.Equal(1, host.SoundsPlayed.Count(s => s == "bitesound"));
     }
 
@@ -141,19 +140,20 @@ public class PlaneInteriorTests
 
         host.Tap(tapped);
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
-        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+        Assert.Equal(SceneNames.DodgePlane, host.Run<LoadingState>().SceneName);
     }
 
     [Fact]
     public void Scene_StartsWithNoMealsAndNoMealBeingEaten_EveryVisit()
     {
-        planeInterior.eatingCounter = 5;
-        planeInteriorDrag.eatingDone = true;
+        var host = Meals.Open(setup: h =>
+        {
+            h.Run<CabinState>().eatingCounter = 5;
+            h.Run<CabinState>().eatingDone = true;
+        });
 
-        var host = Meals.Open(reset: false);
-
-        Assert.Equal(0, planeInterior.eatingCounter);
-        Assert.False(planeInteriorDrag.eatingDone);
+        Assert.Equal(0, host.Run<CabinState>().eatingCounter);
+        Assert.False(host.Run<CabinState>().eatingDone);
         Assert.False(host.Engine.Objects.Single(o => o.Name == PlaneInteriorScene.Plane).ActiveSelf);
     }
 }
@@ -161,21 +161,14 @@ public class PlaneInteriorTests
 /// <summary>The meal service opened fresh, and a meal served as a child would.</summary>
 file static class Meals
 {
-    public static HeadlessHost Open(int seed = 1, bool reset = true)
-    {
-        if (reset)
-        {
-            planeInterior.ResetForNewRun();
-        }
-
-        return ShellRun.Open(SceneNames.PlaneInterior, options: new HeadlessOptions { Seed = seed });
-    }
+    public static HeadlessHost Open(int seed = 1, Action<HeadlessHost>? setup = null) =>
+        ShellRun.Open(SceneNames.PlaneInterior, setup, new HeadlessOptions { Seed = seed });
 
     public static characterHandler Handler(HeadlessHost host) => host.Engine.MainCamera!.SceneObject.Require<characterHandler>();
 
     public static void Serve(HeadlessHost host, SceneObject food, SceneObject passenger)
     {
         host.Drag(host.PointOf(food), host.PointOf(passenger));
-        host.RunUntil(() => !planeInteriorDrag.eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");
+        host.RunUntil(() => !host.Run<CabinState>().eatingDone, timeoutSeconds: 2.1f, what: "the meal eaten");
     }
 }

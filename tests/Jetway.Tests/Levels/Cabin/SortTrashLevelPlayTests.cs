@@ -9,14 +9,11 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Cabin;
 
-[Collection(ShellStatics.Name)]
 public class SortTrashLevelPlayTests
 {
     [Fact]
     public void CabinTile_TidyingAndThreeMealsPlayedByPointer_LeadOnToTheFlight()
     {
-        sortTrashToys.ResetForNewRun();
-        planeInterior.ResetForNewRun();
         var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level4, 1), new HeadlessOptions { Seed = 7 });
 
         host.Tap(LevelSelectionScene.PlaneInterior);
@@ -39,13 +36,13 @@ public class SortTrashLevelPlayTests
             host.RunUntil(() => handler.characterOrderBox.Any(b => b.ActiveSelf), what: "an order");
             var n = handler.number;
             host.Drag(host.PointOf(handler.foodItems[n]), host.PointOf(handler.characters[n]));
-            host.RunUntil(() => plane.ActiveSelf || !planeInteriorDrag.eatingDone, what: "the meal eaten");
+            host.RunUntil(() => plane.ActiveSelf || !host.Run<CabinState>().eatingDone, what: "the meal eaten");
             host.RunFrames(1);
         }
 
-        Assert.Equal(3, planeInterior.eatingCounter);
+        Assert.Equal(3, host.Run<CabinState>().eatingCounter);
         host.Tap(PlaneInteriorScene.PlayButton);
-        Assert.Equal(SceneNames.DodgePlane, Loading.SceneName);
+        Assert.Equal(SceneNames.DodgePlane, host.Run<LoadingState>().SceneName);
         host.RunUntil(() => host.Engine.SceneName != SceneNames.Loading, what: "the way out of the loading screen");
         Assert.Equal(host.Engine.HasScene(SceneNames.DodgePlane) ? SceneNames.DodgePlane : SceneNames.LevelSelection, host.Engine.SceneName);
     }

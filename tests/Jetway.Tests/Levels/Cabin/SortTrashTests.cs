@@ -8,7 +8,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Cabin;
 
-[Collection(ShellStatics.Name)]
 public class SortTrashTests
 {
     private static readonly Vector3 Floor = new(0f, -1.2f, 0f);
@@ -26,7 +25,7 @@ public class SortTrashTests
         host.MoveTo(host.PointOf(bin));
         host.MoveTo(host.PointOf(bin));
 
-        Assert.Equal(1, sortTrashToys.counter);
+        Assert.Equal(1, host.Run<CabinState>().counter);
         Assert.Equal(["click", "trash"], host.SoundsPlayed);
         Assert.Null(item.GetComponent<sortToysDrag>());
         Assert.Null(item.GetComponent<BoxCollider3D>());
@@ -37,7 +36,7 @@ public class SortTrashTests
         host.Release();
         host.RunFor(1f);
         Assert.Equal(bin.Position, item.Position);
-        Assert.Equal(1, sortTrashToys.counter);
+        Assert.Equal(1, host.Run<CabinState>().counter);
         Assert.NotEqual(SceneNames.Loading, host.Engine.SceneName);
     }
 
@@ -55,7 +54,7 @@ public class SortTrashTests
 
         Assert.Equal(start, item.Position);
         Assert.Equal(clicks ? ["click"] : [], host.SoundsPlayed);
-        Assert.Equal(0, sortTrashToys.counter);
+        Assert.Equal(0, host.Run<CabinState>().counter);
         Assert.NotNull(item.GetComponent<sortToysDrag>());
         Assert.Equal(15, item.Require<Sprite>().SortingOrder);
         Assert.True(item.Require<Animator>().Enabled);
@@ -64,7 +63,7 @@ public class SortTrashTests
 
         // Still free: it can be sorted after all.
         host.Drag(name, host.PointOf(host.Find(name == "Banana" ? "Bin" : "Bin Toys")));
-        Assert.Equal(1, sortTrashToys.counter);
+        Assert.Equal(1, host.Run<CabinState>().counter);
     }
 
     [Theory]
@@ -100,7 +99,7 @@ public class SortTrashTests
     public void FourteenthItem_MovesOnToTheMeals_OnceItHasLanded(int sortedBefore, bool movesOn)
     {
         var host = Sorting.Open();
-        sortTrashToys.counter = sortedBefore;
+        host.Run<CabinState>().counter = sortedBefore;
 
         host.Press(host.PointOf(host.Find("Kite")));
         host.MoveTo(host.PointOf(host.Find("Bin Toys")));
@@ -111,15 +110,14 @@ public class SortTrashTests
         host.RunFor(0.2f);
 
         Assert.Equal(movesOn, host.Engine.SceneName == SceneNames.Loading);
-        Assert.Equal(movesOn ? SceneNames.PlaneInterior : null, Loading.SceneName);
+        Assert.Equal(movesOn ? SceneNames.PlaneInterior : null, host.Run<LoadingState>().SceneName);
     }
 
     [Fact]
     public void Scene_CountsFromNothing_EachTimeItStarts()
     {
-        sortTrashToys.counter = 13;
-        Sorting.Open();
-        Assert.Equal(0, sortTrashToys.counter);
+        var host = Sorting.Open(engine => engine.Run<CabinState>().counter = 13);
+        Assert.Equal(0, host.Run<CabinState>().counter);
     }
 
     [Theory]
@@ -167,7 +165,6 @@ file static class Sorting
 {
     public static HeadlessHost Open(Action<Platform.Engine>? more = null)
     {
-        sortTrashToys.ResetForNewRun();
         var host = ShellRun.OpenOwn(SortTrashAndToysScene.Name + " (test)", engine =>
         {
             SortTrashAndToysScene.Build(engine);

@@ -8,7 +8,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(ShellStatics.Name)]
 public class CashTests
 {
     private static readonly Dictionary<int, (string Spot, Vector3 Slot)> Places = new()

@@ -5,7 +5,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(ShellStatics.Name)]
 public class CheckInLevelTests
 {
     [Fact]
@@ -38,7 +37,7 @@ public class CheckInLevelTests
         host.RunFor(1.5f);
         host.Tap("Finish");
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
-        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, host.Run<LoadingState>().SceneName);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 6f, "the level selection");
         host.RunFrames(1);
         Assert.Null(host.Engine.Find(LevelSelectionScene.LockSecurity));

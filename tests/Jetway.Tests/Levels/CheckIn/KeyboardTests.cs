@@ -6,7 +6,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(ShellStatics.Name)]
 public class KeyboardTests
 {
     [Theory]

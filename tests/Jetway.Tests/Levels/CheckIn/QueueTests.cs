@@ -5,7 +5,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(ShellStatics.Name)]
 public class QueueTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.CheckIn;
 
-[Collection(ShellStatics.Name)]
 public class StampTests
 {
     private const string StampLog = "Stamp Original Position: ";

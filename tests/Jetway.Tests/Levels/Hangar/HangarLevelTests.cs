@@ -10,13 +10,11 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Hangar;
 
-[Collection(ShellStatics.Name)]
 public class HangarLevelTests
 {
     [Fact]
     public void Level_PlayedByPointerAloneFromItsTile_OpensTheCabinTileAndReturnsToTheSelection()
     {
-        HangerClean.ResetForNewRun();
         var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level3, 1), new HeadlessOptions { Seed = 11 });
         host.Tap(LevelSelectionScene.HangerClean);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.HangerClean, 6f, "the hangar");

@@ -24,7 +24,6 @@ internal static class HangarRun
 
     public static HeadlessHost Open(Action<HeadlessHost>? setup = null)
     {
-        HangerClean.ResetForNewRun();
         return ShellRun.Open(SceneNames.HangerClean, setup);
     }
 

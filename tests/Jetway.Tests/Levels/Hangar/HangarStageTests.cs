@@ -10,7 +10,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Hangar;
 
-[Collection(ShellStatics.Name)]
 public class HangarStageTests
 {
     [Theory]
@@ -49,8 +48,6 @@ public class HangarStageTests
     public void RatingPrompt_WithoutItsSettings_StillOpensTheFirstStage_InsideTheScene()
     {
         // Opened straight, with no advertising wrapper before it to hand the prompt its settings.
-        GameRun.ResetForNewRun();
-        HangerClean.ResetForNewRun();
         var host = TestHost.Create(GameScenes.Register).Start(SceneNames.HangerClean);
         host.RunFrames(1);
 
@@ -113,7 +110,7 @@ public class HangarStageTests
             host.Repair(earlier);
         }
 
-        HangerClean.indicatorTrack = true;
+        host.Run<HangarState>().indicatorTrack = true;
         var stage = HangarRun.Stages[index];
         var tool = host.Find(stage.Tool);
         var fading = host.Find(stage.Fading);
@@ -123,7 +120,7 @@ public class HangarStageTests
 
         host.Tap(stage.Button);
         Assert.Equal([Sounds.Click], host.SoundsPlayed);
-        Assert.False(HangerClean.indicatorTrack);
+        Assert.False(host.Run<HangarState>().indicatorTrack);
         Assert.Equal(1f, host.Alpha(HangerCleanScene.Indicator));
         if (index > 0)
         {
@@ -143,7 +140,7 @@ public class HangarStageTests
         host.RunUntil(() => fading.IsDestroyed, 4f, stage.Fading);
         Assert.Null(tool.GetComponent<HangerDrag>());
         Assert.Null(tool.GetComponent<PolygonCollider2D>());
-        Assert.True(HangerClean.indicatorTrack);
+        Assert.True(host.Run<HangarState>().indicatorTrack);
         Assert.Equal(0f, host.Alpha(HangerCleanScene.Indicator));
         Assert.False(host.Playing(stage.Sound));
         if (index < 3)
@@ -178,6 +175,6 @@ public class HangarStageTests
         Assert.Equal(1, host.Preferences.GetInt(StarRatingPrompt.EventsKey));
         Assert.Equal(7, host.Preferences.GetInt(UnlockKeys.Level4));
         Assert.Equal(SceneNames.Loading, host.Engine.SceneName);
-        Assert.Equal(SceneNames.LevelSelection, Loading.SceneName);
+        Assert.Equal(SceneNames.LevelSelection, host.Run<LoadingState>().SceneName);
     }
 }

@@ -8,7 +8,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Hangar;
 
-[Collection(ShellStatics.Name)]
 public class HangarToolTests
 {
     private static readonly Vector3 FarFromEverything = new(5.5f, 3f, 0f);

@@ -6,7 +6,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Security;
 
-[Collection(ShellStatics.Name)]
 public class BagSortingTests
 {
     // The first bag on the belt is red; the red bin stands far left, the blue one next to it.
@@ -68,7 +67,7 @@ public class BagSortingTests
     {
         var host = SecurityStatics.SortingHost();
         var bag = FirstBagOnTheBelt(host);
-        BagSorting.score = scoreBefore;
+        host.Run<BagSortingState>().score = scoreBefore;
         host.ClearRecords();
 
         host.Drag(FirstBag, where switch
@@ -78,7 +77,7 @@ public class BagSortingTests
             _ => Away,
         });
 
-        Assert.Equal(scoreAfter, BagSorting.score);
+        Assert.Equal(scoreAfter, host.Run<BagSortingState>().score);
         Assert.Equal(sound is null ? [] : [sound], host.SoundsPlayed.Where(s => s != "click"));
         Assert.Null(bag.GetComponent<bagSortingDrag>());
         Assert.Null(bag.GetComponent<BoxCollider3D>());
@@ -111,11 +110,11 @@ public class BagSortingTests
     {
         var host = SecurityStatics.SortingHost();
         var bag = FirstBagOnTheBelt(host);
-        BagSorting.score = 1;
+        host.Run<BagSortingState>().score = 1;
 
         host.Tap(FirstBag);
 
-        Assert.Equal(0, BagSorting.score);
+        Assert.Equal(0, host.Run<BagSortingState>().score);
         Assert.Null(bag.GetComponent<bagSortingDrag>());
     }
 
@@ -143,10 +142,10 @@ public class BagSortingTests
         FirstBagOnTheBelt(host);
 
         // 20 is reached during the wait, so a second bag still comes; what the score is then decides.
-        BagSorting.score = 20;
+        host.Run<BagSortingState>().score = 20;
         host.RunFor(1f);
         Assert.DoesNotContain("Game End", host.Logs);
-        BagSorting.score = scoreBeforeTheTest;
+        host.Run<BagSortingState>().score = scoreBeforeTheTest;
         host.RunUntil(() => host.Engine.Find("Green Bag 2(Clone)") is not null, timeoutSeconds: 1.5f);
         host.RunFrames(1);
         host.RunFor(2.5f);
@@ -163,11 +162,11 @@ public class BagSortingTests
     {
         var host = SecurityStatics.SortingHost();
         var bag = FirstBagOnTheBelt(host);
-        BagSorting.score = 5;
+        host.Run<BagSortingState>().score = 5;
 
         host.RunUntil(() => bag.IsDestroyed, 5.1f, "the bag at the end of the belt");
 
-        Assert.Equal(5, BagSorting.score);
+        Assert.Equal(5, host.Run<BagSortingState>().score);
         Assert.DoesNotContain(host.SoundsPlayed, s => s is "right-sound" or "wrong-button");
         host.RunFrames(1);
         Assert.Equal("5", host.Find("Score").Require<TextLabel>().Text);
@@ -178,14 +177,14 @@ public class BagSortingTests
     {
         var host = SecurityStatics.SortingHost();
         var first = FirstBagOnTheBelt(host);
-        BagSorting.score = 20;
+        host.Run<BagSortingState>().score = 20;
         host.RunUntil(() => host.Logs.Contains("Game End"), 2.5f, "the end of the sorting");
         Assert.False(first.IsDestroyed);
 
         host.Drag(host.PointOf(first), host.PointOf(host.Find(first.Tag + " Bin")));
         host.RunFrames(1);
 
-        Assert.Equal(21, BagSorting.score);
+        Assert.Equal(21, host.Run<BagSortingState>().score);
         Assert.Contains("right-sound", host.SoundsPlayed);
         Assert.Equal("21", host.Find("Score").Require<TextLabel>().Text);
         var made = host.Engine.Objects.Where(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal)).Select(o => o.Id).ToHashSet();

@@ -8,7 +8,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Security;
 
-[Collection(ShellStatics.Name)]
 public class SecurityCheckingTests
 {
     private static readonly Vector3 TrayIn = new(0f, -3.75f, 0f);
@@ -54,13 +53,13 @@ public class SecurityCheckingTests
         RunToScan(host);
 
         host.Drag(first, TrayIn);
-        Assert.Equal(1, ProItemsColided.itemsCount);
+        Assert.Equal(1, host.Run<SecurityState>().itemsCount);
         Assert.Equal(host.Find("Tray"), host.Find(first).Parent);
         Assert.Equal(0f, host.Find("Hand 2").Require<Sprite>().Color.A);
         Assert.DoesNotContain("All Cleared", host.Logs);
 
         host.Drag(second, TrayIn);
-        Assert.Equal(0, ProItemsColided.itemsCount);
+        Assert.Equal(0, host.Run<SecurityState>().itemsCount);
         Assert.Contains("All Cleared", host.Logs);
     }
 
@@ -82,7 +81,7 @@ public class SecurityCheckingTests
         Assert.Equal(start, scissors.Position);
         Assert.Equal(0f, hand.Color.A);
         Assert.False(host.Find("Hand 2").Require<Animator>().Enabled);
-        Assert.Equal(0, ProItemsColided.itemsCount);
+        Assert.Equal(0, host.Run<SecurityState>().itemsCount);
         host.RunFor(0.5f);
         Assert.NotEqual(Color.White, scissors.Require<Sprite>().Color);
     }
@@ -96,7 +95,7 @@ public class SecurityCheckingTests
 
         host.Drag("Lotion", new Vector3(4f, 2f, 0f));
 
-        Assert.Equal(1, ProItemsColided.itemsCount);
+        Assert.Equal(1, host.Run<SecurityState>().itemsCount);
         Assert.DoesNotContain("All Cleared", host.Logs);
     }
 
@@ -152,7 +151,7 @@ public class SecurityCheckingTests
         host.Engine.LoadSceneNow(SceneNames.SecurityChecking);
         host.RunFrames(2);
 
-        Assert.Equal(1, ProItemsColided.itemsCount);
+        Assert.Equal(1, host.Run<SecurityState>().itemsCount);
         Assert.Equal(0, host.Find("cat").Require<CharacterManagerSecurity>().counter);
     }
 

@@ -9,7 +9,6 @@ using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Levels.Security;
 
-[Collection(ShellStatics.Name)]
 public class SecurityLevelPlayTests
 {
     private static readonly Vector3 Tray = new(0f, -3.75f, 0f);
@@ -20,7 +19,6 @@ public class SecurityLevelPlayTests
     [Fact]
     public void SecurityLevel_PlayedByPointerFromItsTile_StoresLevel3AndReturnsToTheSelection()
     {
-        SecurityStatics.ResetForNewRun();
         var host = ShellRun.Open(SceneNames.LevelSelection, h => h.Preferences.SetInt(UnlockKeys.Level2, 1), new HeadlessOptions { Seed = 5 });
 
         host.Tap(LevelSelectionScene.SecurityChecking);
@@ -53,7 +51,7 @@ public class SecurityLevelPlayTests
             }
         }
 
-        Assert.InRange(BagSorting.score, 20, 21);
+        Assert.InRange(host.Run<BagSortingState>().score, 20, 21);
         PressNextWhenItArrives(host);
         host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, what: "the level selection");
         Assert.Equal(1, host.Preferences.GetInt(UnlockKeys.Level3));

@@ -7,12 +7,11 @@ using Jetway.Platform.Headless;
 
 namespace Jetway.Tests.Levels.Security;
 
-/// <summary>Hosts for the security level's tests, each starting from a fresh run's statics.</summary>
+/// <summary>Hosts for the security level's tests, each a fresh run.</summary>
 internal static class SecurityStatics
 {
     public static HeadlessHost Host(Action<Platform.Engine> build, string scene)
     {
-        ResetForNewRun();
         return TestHost.Create(engine =>
         {
             engine.SortingLayers.Define(GameScenes.Layers);
@@ -29,13 +28,6 @@ internal static class SecurityStatics
             BagSortingScene.Build(engine);
             after?.Invoke(engine);
         }, SceneNames.BagSorting);
-
-    public static void ResetForNewRun()
-    {
-        ProItemsColided.ResetForNewRun();
-        BagSorting.ResetForNewRun();
-        GameRun.ResetForNewRun();
-    }
 
     private static void EmptyScene(Platform.Engine engine)
     {
