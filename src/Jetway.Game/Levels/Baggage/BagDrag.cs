@@ -13,6 +13,10 @@ public sealed class BagDrag : DragCore
 
     public Vector3 originalPosition;
 
+    private BagsReceiving receiving = null!;
+
+    protected override void OnStart() => receiving = LevelController.Of<BagsReceiving>(Engine);
+
     protected override void Press()
     {
         Sounds.Play(Engine, Sounds.Click);
@@ -26,9 +30,5 @@ public sealed class BagDrag : DragCore
     }
 
     // A passenger judges a bag dropped on it first and takes this component off; any other drop ends here.
-    protected override void Release()
-    {
-        Remove();
-        Engine.Destroy(SceneObject);
-    }
+    protected override void Release() => receiving.Miss(SceneObject);
 }

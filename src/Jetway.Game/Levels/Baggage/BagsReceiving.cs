@@ -81,6 +81,24 @@ public sealed class BagsReceiving : Component
         StartRoutine(moveBags());
     }
 
+    /// <summary>The bag in the passenger's bubble, dropped on it: the passenger stops taking bags and walks off with it.</summary>
+    public void Accept(SceneObject bag, SceneObject passenger)
+    {
+        ArgumentNullException.ThrowIfNull(passenger);
+        Miss(bag);
+        passenger.Require<BoxCollider2D>().Enabled = false;
+        character.orderBox[character.count].SetActive(false);
+        character.moveBack();
+    }
+
+    /// <summary>Any other bag let go, on a passenger or anywhere else, is gone.</summary>
+    public void Miss(SceneObject bag)
+    {
+        ArgumentNullException.ThrowIfNull(bag);
+        bag.GetComponent<BagDrag>()?.Remove();
+        Engine.Destroy(bag);
+    }
+
     /// <summary>The level is done: home and menu fly in, and can be pressed once they are there.</summary>
     public void finishGame()
     {

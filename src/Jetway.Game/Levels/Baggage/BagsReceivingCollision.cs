@@ -9,6 +9,10 @@ public sealed class BagsReceivingCollision : Component, ITriggerHandler
 {
     public Character character = null!;
 
+    private BagsReceiving receiving = null!;
+
+    protected override void OnStart() => receiving = LevelController.Of<BagsReceiving>(Engine);
+
     // A bag dropped on the frame it first touches the passenger counts as much as one held over it for a while.
     public void OnTriggerEnter(Collider other) => Judge(other);
 
@@ -38,21 +42,12 @@ public sealed class BagsReceivingCollision : Component, ITriggerHandler
         var wanted = SceneObject.GetChild(BubbleChild).GetChild(WantedBagChild).Require<Sprite>();
         if (wanted.Image != bag.Require<Sprite>().Image)
         {
-            TakeAway(bag);
+            receiving.Miss(bag);
             return;
         }
 
         randomSound();
         Engine.Log.Debug("Bag collider: " + other.GetType().Name + " on " + bag.Name);
-        TakeAway(bag);
-        SceneObject.Require<BoxCollider2D>().Enabled = false;
-        character.orderBox[character.count].SetActive(false);
-        character.moveBack();
-    }
-
-    private void TakeAway(SceneObject bag)
-    {
-        bag.GetComponent<BagDrag>()?.Remove();
-        Engine.Destroy(bag);
+        receiving.Accept(bag, SceneObject);
     }
 }

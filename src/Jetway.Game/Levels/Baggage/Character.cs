@@ -21,6 +21,10 @@ public sealed class Character : Component
     /// <summary>The passenger now on stage; 4 once everyone has been served.</summary>
     public int count;
 
+    private BagsReceiving receiving = null!;
+
+    protected override void OnStart() => receiving = LevelController.Of<BagsReceiving>(Engine);
+
     /// <summary>Brings the current passenger up to the carousel; it looks out for its bag once it stands there.</summary>
     public void moveCharacter()
     {
@@ -64,7 +68,7 @@ public sealed class Character : Component
         {
             passenger.Require<Animator>().Play(StandingState);
             Engine.Destroy(passenger);
-            Engine.MainCamera!.SceneObject.Require<BagsReceiving>().finishGame();
+            receiving.finishGame();
             count++;
         });
     }

@@ -4,14 +4,18 @@ using Jetway.Platform;
 namespace Jetway.Game.Levels.Cabin;
 
 /// <summary>
-/// On each passenger: judges a food let go over it against the bubble being shown. The right food is eaten and the
-/// next order begins; a wrong one is only noted, and goes back to its place.
+/// On each passenger: judges a food let go over it against the bubble being shown. The right food goes to the
+/// controller to be eaten; a wrong one is only noted, and goes back to its place.
 /// </summary>
 public sealed class foodCollision : Component, ITriggerHandler
 {
     public const float EatingSeconds = 2f;
 
     public characterHandler cHandler = null!;
+
+    private planeInterior service = null!;
+
+    protected override void OnStart() => service = LevelController.Of<planeInterior>(Engine);
 
     // A food let go on the very frame it reaches the passenger counts as much as one held there a while.
     public void OnTriggerEnter(Collider other) => Judge(other);
@@ -30,38 +34,13 @@ public sealed class foodCollision : Component, ITriggerHandler
             return;
         }
 
-        var food = other.SceneObject;
         var ordered = cHandler.OrderedPicture;
-        if (food.GetComponent<Sprite>() is not { } sprite || sprite.Image != ordered.Image || sprite.Region != ordered.Region)
+        if (other.SceneObject.GetComponent<Sprite>() is not { } sprite || sprite.Image != ordered.Image || sprite.Region != ordered.Region)
         {
             Engine.Log.Debug("Wrong Item");
             return;
         }
 
-        Lock(locked: true);
-        other.Enabled = false;
-        cHandler.characterOrderBox[cHandler.number].SetActive(false);
-        Sounds.Play(Engine, Sounds.BiteSound);
-        Engine.Run<CabinState>().eatingDone = true;
-
-        var drag = food.Require<planeInteriorDrag>();
-        food.ScaleTo(System.Numerics.Vector3.Zero, EatingSeconds).OnComplete(() =>
-        {
-            food.Position = drag.startPosition;
-            food.LocalScale = System.Numerics.Vector3.One;
-            Lock(locked: false);
-            Engine.Run<CabinState>().eatingDone = false;
-            Engine.Run<CabinState>().eatingCounter++;
-        });
-
-        StartRoutine(cHandler.takeOrder());
-    }
-
-    private void Lock(bool locked)
-    {
-        foreach (var f in cHandler.foodItems)
-        {
-            f.Require<BoxCollider3D>().Enabled = !locked;
-        }
+        service.Accept(other);
     }
 }

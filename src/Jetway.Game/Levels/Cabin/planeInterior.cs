@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 
@@ -14,6 +15,8 @@ public sealed class planeInterior : Component
     /// <summary>Meals eaten in this visit of the scene.</summary>
     private int eatingCounter { get => Engine.Run<CabinState>().eatingCounter; set => Engine.Run<CabinState>().eatingCounter = value; }
 
+    private bool eatingDone { get => Engine.Run<CabinState>().eatingDone; set => Engine.Run<CabinState>().eatingDone = value; }
+
     public characterHandler cHandler = null!;
     public SceneObject btnPlayGame = null!;
     public SceneObject plane = null!;
@@ -24,7 +27,7 @@ public sealed class planeInterior : Component
         eatingCounter = 0;
 
         // A meal cut short by leaving the scene must not leave the foods unable to go back to their places.
-        Engine.Run<CabinState>().eatingDone = false;
+        eatingDone = false;
         MobAdsNetwork.Of(Engine)?.HideBanner();
         MobAdsNetwork.Of(Engine)?.ShowInterstitial();
 
@@ -32,11 +35,39 @@ public sealed class planeInterior : Component
         afterAd();
     }
 
-    protected override void OnFrame()
+    /// <summary>The food the passenger ordered: it is eaten while every food waits, then the next order comes; the third meal brings the plane.</summary>
+    public void Accept(Collider foodCollider)
     {
-        if (eatingCounter == MealsBeforeTheFlight)
+        ArgumentNullException.ThrowIfNull(foodCollider);
+        var food = foodCollider.SceneObject;
+        Lock(locked: true);
+        foodCollider.Enabled = false;
+        cHandler.characterOrderBox[cHandler.number].SetActive(false);
+        Sounds.Play(Engine, Sounds.BiteSound);
+        eatingDone = true;
+
+        var drag = food.Require<planeInteriorDrag>();
+        food.ScaleTo(Vector3.Zero, foodCollision.EatingSeconds).OnComplete(() =>
         {
-            plane.SetActive(true);
+            food.Position = drag.startPosition;
+            food.LocalScale = Vector3.One;
+            Lock(locked: false);
+            eatingDone = false;
+            eatingCounter++;
+            if (eatingCounter == MealsBeforeTheFlight)
+            {
+                plane.SetActive(true);
+            }
+        });
+
+        StartRoutine(cHandler.takeOrder());
+    }
+
+    private void Lock(bool locked)
+    {
+        foreach (var f in cHandler.foodItems)
+        {
+            f.Require<BoxCollider3D>().Enabled = !locked;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 
@@ -23,6 +24,32 @@ public sealed class sortTrashToys : Component
         CameraAspect.Set(Engine);
         MobAdsNetwork.Of(Engine)?.HideBanner();
         counter = 0;
+    }
+
+    /// <summary>An item of the bin's own kind: it is the bin's now, it jumps in, and the last one makes the cabin tidy.</summary>
+    public void Accept(SceneObject item, SceneObject bin)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(bin);
+        Sounds.Play(Engine, Sounds.Trash);
+        Engine.Log.Debug(counter.ToString(CultureInfo.InvariantCulture));
+        HintHands.Hide(Engine, HintHands.HandToy);
+        HintHands.Hide(Engine, HintHands.HandGarbage);
+        counter++;
+
+        // The bin's now: it can neither be picked up again nor land in a bin a second time.
+        item.GetComponent<sortToysDrag>()?.Remove();
+        item.GetComponent<BoxCollider3D>()?.Remove();
+        item.Require<Sprite>().SortingOrder = binCollision.BinnedOrder;
+        item.SetParent(bin, keepWorldPosition: true);
+
+        item.JumpTo(Engine.FindRequired(bin.Name).Position, 1f, 1, 1f).OnComplete(() =>
+        {
+            if (counter >= ItemsToSort)
+            {
+                cleaned();
+            }
+        });
     }
 
     /// <summary>The cabin is tidy: on to the meal service.</summary>

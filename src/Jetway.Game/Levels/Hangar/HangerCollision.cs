@@ -19,6 +19,10 @@ public sealed class HangerCollision : Component, ITriggerHandler
     public SceneObject brokenWindow = null!;
     public SceneObject dent = null!;
 
+    private HangerClean hangar = null!;
+
+    protected override void OnStart() => hangar = LevelController.Of<HangerClean>(Engine);
+
     public void OnTriggerEnter(Collider other)
     {
     }
@@ -104,7 +108,7 @@ public sealed class HangerCollision : Component, ITriggerHandler
         toolObject.GetComponent<PolygonCollider2D>()?.Remove();
         Engine.Destroy(fading);
         onceClean?.Invoke();
-        done(Engine.MainCamera!.SceneObject.Require<HangerClean>());
+        done(hangar);
     }
 
     // Played afresh every step the sparks would start a new burst each frame; once going they keep themselves going.

@@ -14,6 +14,7 @@ public sealed class BagSorting : Component
 {
     public const int WinningScore = 20;
     public const int Templates = 9;
+    private const float OffScreenY = -5.5f;
     private static readonly Vector3 BeltEnd = new(0f, -5.5f, 0f);
     private static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 
@@ -34,10 +35,9 @@ public sealed class BagSorting : Component
         MobAdsNetwork.Of(Engine)?.HideBanner();
         bagCount = 0;
         score = 0;
+        ShowScore();
         StartRoutine(showText());
     }
-
-    protected override void OnFrame() => scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The introduction: the text stays for 5 seconds, then the belt starts.</summary>
     public IEnumerator<Wait> showText()
@@ -88,14 +88,45 @@ public sealed class BagSorting : Component
     /// <summary>The finish control: back to the level selection.</summary>
     public void finishClicked() => Loading.LoadThrough(Engine, SceneNames.LevelSelection);
 
-    /// <summary>Takes a point away, never going below 0.</summary>
-    internal static void LosePoint(Engine engine)
+    /// <summary>A bag let go over the bin of its colour: a point, and the bag slides into the bin at <paramref name="binX"/>.</summary>
+    public void Accept(SceneObject bag, float binX)
     {
-        var run = engine.Run<BagSortingState>();
-        run.score--;
-        if (run.score == -1)
-        {
-            run.score = 0;
-        }
+        Engine.Log.Debug("Matched");
+        score++;
+        ShowScore();
+        Sounds.Play(Engine, Sounds.RightSound);
+        MakeInert(bag);
+        StartRoutine(RemovingBags(bag));
+        bag.MoveXTo(binX, 1f);
+    }
+
+    /// <summary>A bag let go over a bin of another colour: the wrong sound, then off the belt like any miss.</summary>
+    public void Refuse(SceneObject bag)
+    {
+        Engine.Log.Debug("wrong");
+        Sounds.Play(Engine, Sounds.WrongButton);
+        Miss(bag);
+    }
+
+    /// <summary>A bag let go away from the right bin: a point off (never below 0), and it falls off the belt.</summary>
+    public void Miss(SceneObject bag)
+    {
+        ArgumentNullException.ThrowIfNull(bag);
+        score = Math.Max(0, score - 1);
+        ShowScore();
+        bag.Require<Sprite>().SortingOrder = 1;
+        MakeInert(bag);
+        StartRoutine(RemovingBags(bag));
+        var p = bag.Position;
+        bag.JumpTo(new Vector3(p.X, OffScreenY, 0f), 3f, 1, 1f);
+    }
+
+    private void ShowScore() => scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+
+    // A judged bag can be neither picked up nor judged again.
+    private static void MakeInert(SceneObject bag)
+    {
+        bag.GetComponent<bagSortingDrag>()?.Remove();
+        bag.GetComponent<BoxCollider3D>()?.Remove();
     }
 }

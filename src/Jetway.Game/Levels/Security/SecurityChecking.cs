@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Jetway.Game.Shell;
 using Jetway.Platform;
@@ -30,6 +31,29 @@ public sealed class SecurityChecking : Component
 
     /// <summary>The items are out in the open: the tray comes in to take them.</summary>
     public void removeProItems() => tray.Require<Animator>().Enabled = true;
+
+    /// <summary>An item let go over the tray goes into it; the second one for this passenger completes the check.</summary>
+    public void Accept(Collider itemCollider, SceneObject into)
+    {
+        ArgumentNullException.ThrowIfNull(itemCollider);
+        var run = Engine.Run<SecurityState>();
+        Engine.Log.Debug("Items Cleared: " + run.itemsCount.ToString(CultureInfo.InvariantCulture));
+        var item = itemCollider.SceneObject;
+        item.SetParent(into, keepWorldPosition: true);
+        HintHand.Hide(Engine);
+        item.GetComponent<SecurityCheckingDrag>()?.Remove();
+
+        // An item in the tray is the tray's: it must not be counted again at a later release.
+        itemCollider.Enabled = false;
+        GreyPulse.Stop(item.Require<Sprite>());
+
+        run.itemsCount++;
+        if (run.itemsCount > 1)
+        {
+            Engine.Log.Debug("All Cleared");
+            allChecked();
+        }
+    }
 
     /// <summary>Both items are in the tray: the tray goes, and the passenger walks on with the bag.</summary>
     public void allChecked()

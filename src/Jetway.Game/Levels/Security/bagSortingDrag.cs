@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jetway.Game.Drag;
 using Jetway.Game.Shell;
 using Jetway.Platform;
@@ -8,7 +7,9 @@ namespace Jetway.Game.Levels.Security;
 /// <summary>A bag on the sorting belt: picked up off the belt; a drop away from every bin throws it off and costs a point.</summary>
 public sealed class bagSortingDrag : DragCore
 {
-    private const float OffScreenY = -5.5f;
+    private BagSorting sorting = null!;
+
+    protected override void OnStart() => sorting = LevelController.Of<BagSorting>(Engine);
 
     protected override void Press()
     {
@@ -20,15 +21,5 @@ public sealed class bagSortingDrag : DragCore
     }
 
     // Only a drop away from every bin gets here: a bin takes this component off the bag it judges.
-    protected override void Release()
-    {
-        SceneObject.Require<Sprite>().SortingOrder = 1;
-        Remove();
-        SceneObject.GetComponent<BoxCollider3D>()?.Remove();
-        BagSorting.LosePoint(Engine);
-        var sorting = Engine.MainCamera!.SceneObject.Require<BagSorting>();
-        sorting.StartRoutine(sorting.RemovingBags(SceneObject));
-        var p = SceneObject.Position;
-        SceneObject.JumpTo(new Vector3(p.X, OffScreenY, 0f), 3f, 1, 1f);
-    }
+    protected override void Release() => sorting.Miss(SceneObject);
 }
