@@ -277,4 +277,11 @@ public sealed class SceneObject
     }
 
     public override string ToString() => Name;
+
+    /// <summary>The object at the end of a named child path from here.</summary>
+    public SceneObject Child(ChildPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return path.From(this);
+    }
 }

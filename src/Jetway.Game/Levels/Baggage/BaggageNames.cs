@@ -1,3 +1,5 @@
+using Jetway.Platform;
+
 namespace Jetway.Game.Levels.Baggage;
 
 /// <summary>The names the baggage claim level looks things up by; the scene builder uses the same constants.</summary>
@@ -16,7 +18,6 @@ public static class BaggageNames
     public const string StandingState = "Cat";
     public const string WalkingState = "Cat Walking";
 
-    // A passenger's child 2 is its order bubble; the bubble's child 0 shows the bag it wants.
-    public const int BubbleChild = 2;
-    public const int WantedBagChild = 0;
+    /// <summary>From a passenger through its order bubble: the picture of the bag it wants.</summary>
+    public static readonly ChildPath WantedBag = new("a passenger's wanted bag", "* Wanted Bag", 2, 0);
 }

@@ -39,7 +39,7 @@ public sealed class BagsReceivingCollision : Component, ITriggerHandler
             return;
         }
 
-        var wanted = SceneObject.GetChild(BubbleChild).GetChild(WantedBagChild).Require<Sprite>();
+        var wanted = SceneObject.Child(WantedBag).Require<Sprite>();
         if (wanted.Image != bag.Require<Sprite>().Image)
         {
             receiving.Miss(bag);

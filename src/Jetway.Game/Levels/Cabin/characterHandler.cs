@@ -21,6 +21,9 @@ public sealed class characterHandler : Component
 
     public static readonly Vector3 FullPicture = new(1f, 1f, 0f);
 
+    /// <summary>From an order bubble: the picture of the food it asks for.</summary>
+    public static readonly ChildPath OrderPicture = new("an order bubble's food", "Order *", 0);
+
     public List<SceneObject> characters = [];
     public List<SceneObject> characterOrderBox = [];
     public List<SceneObject> foodItems = [];
@@ -35,7 +38,7 @@ public sealed class characterHandler : Component
         yield return Wait.Seconds(PreparingSeconds);
         Engine.Log.Debug(number.ToString(CultureInfo.InvariantCulture));
         var bubble = characterOrderBox[number];
-        var picture = bubble.GetChild(0);
+        var picture = bubble.Child(OrderPicture);
         if (number == Orders - 1)
         {
             picture.LocalScale = SmallPicture;
@@ -58,5 +61,5 @@ public sealed class characterHandler : Component
     }
 
     /// <summary>The picture in the current order's bubble.</summary>
-    public Sprite OrderedPicture => characterOrderBox[number].GetChild(0).Require<Sprite>();
+    public Sprite OrderedPicture => characterOrderBox[number].Child(OrderPicture).Require<Sprite>();
 }

@@ -1,4 +1,5 @@
 using Jetway.Game.Shell;
+using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
 
@@ -11,6 +12,9 @@ public static class CheckInNames
     public const string Standing = "Cat";
 
     public const string Right = "Right";
+
+    /// <summary>From a passport page: the mark the stamp leaves on it.</summary>
+    public static readonly ChildPath StampMark = new("a page's stamp mark", "Stamp Mark", 3);
     public const string Hand2 = "Hand 2";
     public const string Enter = "Enter";
     public const string Backspace = "Backspace";

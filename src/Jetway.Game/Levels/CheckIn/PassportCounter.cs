@@ -162,7 +162,7 @@ public sealed class PassportCounter : Component
     {
         stamps[stampCounter].SetActive(false);
         Sounds.Play(Engine, Sounds.RubberStamp);
-        characterData[0].GetChild(3).SetActive(true);
+        characterData[0].Child(CheckInNames.StampMark).SetActive(true);
         makeTicket();
     }
 

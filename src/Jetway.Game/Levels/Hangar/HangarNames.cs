@@ -1,4 +1,5 @@
 using Jetway.Game.Shell;
+using Jetway.Platform;
 
 namespace Jetway.Game.Levels.Hangar;
 
@@ -9,6 +10,9 @@ public static class HangarNames
 
     // The tools.
     public const string Shawer = "Shawer";
+
+    /// <summary>From the shower: its spray, which also carries the shower's contact with the plane.</summary>
+    public static readonly ChildPath ShowerSpray = new("the shower's spray", "Spray", 0);
     public const string BuffMachine = "itemBuff Machine Back";
     public const string Glue = "itemGlue";
     public const string Hammer = "itemHammer";

@@ -86,7 +86,7 @@ public sealed class HangerClean : Component
         ShowIndicator();
         SlideIn(shower, () =>
         {
-            shower.GetChild(0).AddComponent<PolygonCollider2D>();
+            shower.Child(HangarNames.ShowerSpray).AddComponent<PolygonCollider2D>();
             shower.AddComponent<HangerDrag>();
         });
     }

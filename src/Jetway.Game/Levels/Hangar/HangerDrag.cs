@@ -92,8 +92,7 @@ public sealed class HangerDrag : DragCore
         SceneObject.Position = startPosition;
     }
 
-    // The shower's first child carries its spray.
-    private ParticleEffect Spray() => SceneObject.GetChild(0).Require<ParticleEffect>();
+    private ParticleEffect Spray() => SceneObject.Child(ShowerSpray).Require<ParticleEffect>();
 
     private Animator AnimatorOf(string name) => Engine.FindRequired(name).Require<Animator>();
 

@@ -84,7 +84,7 @@ public sealed class SecurityChecking : Component
             Engine.Destroy(bag);
 
             // What the passenger carries on from here: the bag, back from the scanner.
-            passenger.GetChild(1).GetChild(0).GetChild(0).GetChild(2).GetChild(0).SetActive(true);
+            passenger.Child(BagInHand).SetActive(true);
             passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
             passenger.MoveTo(OffScreen, 4f).OnComplete(() =>
             {

@@ -1,3 +1,5 @@
+using Jetway.Platform;
+
 namespace Jetway.Game.Levels.Security;
 
 /// <summary>The names the security level looks things up by; the scene builders use the same constants.</summary>
@@ -14,4 +16,7 @@ public static class SecurityNames
 
     public const string StandingState = "Cat";
     public const string WalkingState = "Cat Walking";
+
+    /// <summary>From a passenger through its figure, body, hands and right hand: the bag it carries on once it is back from the scanner.</summary>
+    public static readonly ChildPath BagInHand = new("a passenger's bag in hand", "* Bag In Hand", 1, 0, 0, 2, 0);
 }
