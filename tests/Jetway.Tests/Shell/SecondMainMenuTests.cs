@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jetway.Game.Shell;
+using Jetway.Game.Shell.SecondMenu;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
 

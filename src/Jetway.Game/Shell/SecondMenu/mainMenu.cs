@@ -1,8 +1,8 @@
 using Jetway.Platform;
 
-namespace Jetway.Game.Shell;
+namespace Jetway.Game.Shell.SecondMenu;
 
-// The file is not called mainMenu.cs: on a disk that ignores case it would be the same file as MainMenu.cs.
+// A namespace and a folder of its own: its name differs from the title screen's MainMenu only by case.
 
 /// <summary>
 /// A smaller menu that goes straight to the flight: one flag, set while the exit popup or the policy panel is
