@@ -31,8 +31,7 @@ public static class BagSortingScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        BagSorting sorting = null!;
-        Camera<BagSorting>(engine, c => sorting = c);
+        var camera = SceneKit.MainCamera(engine);
 
         Picture(engine, SceneKit.Background, "images/bg-sorting", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
         Picture(engine, "Belt", "images/belt-vertical-long", new Vector2(2.6f, 10f), Vector3.Zero, SortingLayers.Default);
@@ -107,16 +106,22 @@ public static class BagSortingScene
         Picture(engine, "Score Star", "images/star", new Vector2(0.9f, 0.9f), new Vector3(-1.5f, 0f, 0), SceneKit.UI, 0, score);
         score.SetActive(false);
 
-        var next = NextButton(engine, () => sorting.finishClicked());
-        sorting.bags = templates;
-        sorting.bagsPosition = head;
-        sorting.btnNext = next;
-        sorting.scoreText = scoreText;
+        var next = NextButton(engine);
 
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.RightSound);
         SceneKit.Sound(engine, Sounds.WrongButton);
         SceneKit.PraiseCueObjects(engine, new Vector3(0f, 1f, 0));
+
+        // The controller comes last, once everything it is given exists.
+        var sorting = camera.AddComponent<BagSorting>(s =>
+        {
+            s.bags = templates;
+            s.bagsPosition = head;
+            s.btnNext = next;
+            s.scoreText = scoreText;
+        });
+        next.Require<UiButton>().OnClick = sorting.finishClicked;
         SecurityInstructions.AddSorting(engine, sorting);
     }
 }

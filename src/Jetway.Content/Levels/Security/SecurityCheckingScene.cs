@@ -24,8 +24,7 @@ public static class SecurityCheckingScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        SecurityChecking checking = null!;
-        Camera<SecurityChecking>(engine, c => checking = c);
+        var camera = SceneKit.MainCamera(engine);
 
         Picture(engine, SceneKit.Background, "images/bg-security", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
 
@@ -121,9 +120,8 @@ public static class SecurityCheckingScene
                 new Key<Vector3>(0.8f, new Vector3(0f, -2.2f, 0))));
         });
 
-        CharacterManagerSecurity manager = null!;
-        var next = NextButton(engine, () => manager.finishClicked());
-        manager = queue.AddComponent<CharacterManagerSecurity>(m =>
+        var next = NextButton(engine);
+        var manager = queue.AddComponent<CharacterManagerSecurity>(m =>
         {
             m.myCharacters = characters;
             m.bags = bags;
@@ -135,16 +133,21 @@ public static class SecurityCheckingScene
             m.machineLines = lines;
             m.checkingTime = [glow, lamp];
             m.btnNext = next;
-            m.securityChecking = checking;
         });
-        checking.cat = queue;
-        checking.characterManagerSecurity = manager;
-        checking.tray = tray;
+        next.Require<UiButton>().OnClick = manager.finishClicked;
 
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.ConveyorBelt);
         SceneKit.Sound(engine, Sounds.BurglarAlarm);
         SceneKit.PraiseCueObjects(engine, new Vector3(1.54f, -1.2f, 0));
+
+        // The controller comes last, once everything it is given exists.
+        manager.securityChecking = camera.AddComponent<SecurityChecking>(c =>
+        {
+            c.cat = queue;
+            c.characterManagerSecurity = manager;
+            c.tray = tray;
+        });
         SecurityInstructions.AddChecking(engine, manager);
     }
 

@@ -7,14 +7,6 @@ namespace Jetway.Content.Levels.Security;
 /// <summary>Small builders both security scenes use.</summary>
 internal static class SecurityPieces
 {
-    public static SceneObject Camera<T>(Engine engine, Action<T> init)
-        where T : Component, new()
-    {
-        var camera = SceneKit.MainCamera(engine);
-        camera.AddComponent(init);
-        return camera;
-    }
-
     public static SceneObject Picture(Engine engine, string name, string image, Vector2 size, Vector3 position, string layer, int order = 0, SceneObject? parent = null)
     {
         var obj = engine.CreateObject(name, parent);
@@ -29,12 +21,12 @@ internal static class SecurityPieces
         return obj;
     }
 
-    /// <summary>The next button, waiting off the right edge until the level slides it in.</summary>
-    public static SceneObject NextButton(Engine engine, Action onClick)
+    /// <summary>The next button, waiting off the right edge until the level slides it in; what it does is set once its controller is there.</summary>
+    public static SceneObject NextButton(Engine engine)
     {
         var button = Picture(engine, "btnNext", "images/btn-next", new Vector2(1.6f, 1.6f), new Vector3(9.5f, 0f, 0f), SceneKit.UI);
         button.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));
-        button.AddComponent<UiButton>(b => b.OnClick = onClick);
+        button.AddComponent<UiButton>();
         button.AddComponent<Animator>(a =>
         {
             a.Enabled = false;
