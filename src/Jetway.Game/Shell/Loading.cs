@@ -25,8 +25,7 @@ public sealed class Loading : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.showBanner();
+        SceneStart.Begin(Engine, Banner.Show);
         loading.SetActive(false);
         loadingAd.SetActive(false);
 

@@ -33,7 +33,7 @@ public sealed class MainMenu : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
+        SceneStart.Begin(Engine);
         Sounds.Play(Engine, Sounds.BgSound);
         Engine.Preferences.SetInt(ConsentKey, 0);
         if (MobAdsNetwork.Of(Engine) is { initialized: false } ads)

@@ -29,8 +29,7 @@ public sealed class levelSelection : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.showBanner();
+        SceneStart.Begin(Engine, Banner.Show);
 
         // Each key opens its own tile and every tile before it, so the highest key that is set decides.
         var prefs = Engine.Preferences;

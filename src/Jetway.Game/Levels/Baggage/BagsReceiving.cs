@@ -33,8 +33,7 @@ public sealed class BagsReceiving : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.HideBanner();
+        SceneStart.Begin(Engine, Banner.Hide);
         bagCount = 0;
         character.moveCharacter();
         StartRoutine(moveBags());

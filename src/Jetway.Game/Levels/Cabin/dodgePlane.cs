@@ -33,8 +33,7 @@ public sealed class dodgePlane : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.showBanner();
+        SceneStart.Begin(Engine, Banner.Show);
 
         // The plane stays where the scene put it until the first step.
         positionY = 0f;

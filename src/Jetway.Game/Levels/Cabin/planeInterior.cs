@@ -23,7 +23,7 @@ public sealed class planeInterior : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
+        SceneStart.Begin(Engine);
         eatingCounter = 0;
 
         // A meal cut short by leaving the scene must not leave the foods unable to go back to their places.

@@ -21,8 +21,7 @@ public sealed class sortTrashToys : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.HideBanner();
+        SceneStart.Begin(Engine, Banner.Hide);
         counter = 0;
     }
 

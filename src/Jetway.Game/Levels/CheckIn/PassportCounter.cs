@@ -54,8 +54,7 @@ public sealed class PassportCounter : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.HideBanner();
+        SceneStart.Begin(Engine, Banner.Hide);
     }
 
     protected override void OnFrame()

@@ -37,8 +37,7 @@ public sealed class HangerClean : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.HideBanner();
+        SceneStart.Begin(Engine, Banner.Hide);
 
         // The prompt answers in every case, shown or not, and its answer opens the first tool. A grown-up who
         // has turned rating off never sees it: the first tool opens straight away.

@@ -31,8 +31,7 @@ public sealed class BagSorting : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.HideBanner();
+        SceneStart.Begin(Engine, Banner.Hide);
         bagCount = 0;
         score = 0;
         ShowScore();

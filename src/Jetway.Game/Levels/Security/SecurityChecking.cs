@@ -22,8 +22,7 @@ public sealed class SecurityChecking : Component
 
     protected override void OnStart()
     {
-        CameraAspect.Set(Engine);
-        MobAdsNetwork.Of(Engine)?.HideBanner();
+        SceneStart.Begin(Engine, Banner.Hide);
         ScannerSprites.SetLayer(Engine, TableItemsLayer);
         var queue = cat.Require<CharacterManagerSecurity>();
         queue.StartRoutine(queue.catWalking());

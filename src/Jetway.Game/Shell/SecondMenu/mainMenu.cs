@@ -20,7 +20,7 @@ public sealed class mainMenu : Component
 
     private bool isExit;
 
-    protected override void OnStart() => CameraAspect.Set(Engine);
+    protected override void OnStart() => SceneStart.Begin(Engine);
 
     protected override void OnFrame()
     {
