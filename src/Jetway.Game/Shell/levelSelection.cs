@@ -27,36 +27,29 @@ public sealed class levelSelection : Component
     /// <summary>The chosen level's code: 2 check-in, 3 security, 5 hangar, 6 cabin, 9 baggage claim.</summary>
     public int countLevel = 2;
 
+    /// <summary>The tiles in their order, each with its lock, its level's code and the key that opens it.</summary>
+    private (SceneObject Tile, SceneObject? Lock, int Code, string? OpenedBy)[] Tiles =>
+    [
+        (passport, null, 2, null),
+        (securityChecking, lockSecurity, 3, UnlockKeys.Level2),
+        (hangerClean, lockHanger, 5, UnlockKeys.Level3),
+        (planeInterior, lockInterior, 6, UnlockKeys.Level4),
+        (bagsReceiving, lockBagsReceive, 9, UnlockKeys.Level5),
+    ];
+
     protected override void OnStart()
     {
         SceneStart.Begin(Engine, Banner.Show);
 
-        // Each key opens its own tile and every tile before it, so the highest key that is set decides.
+        // Each key opens its own tile and every tile before it, so a tile is open when its key or any later one is set.
+        var tiles = Tiles;
         var prefs = Engine.Preferences;
-        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level2))
+        for (var i = 0; i < tiles.Length; i++)
         {
-            Unlock(lockSecurity, securityChecking);
-        }
-
-        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level3))
-        {
-            Unlock(lockSecurity, securityChecking);
-            Unlock(lockHanger, hangerClean);
-        }
-
-        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level4))
-        {
-            Unlock(lockSecurity, securityChecking);
-            Unlock(lockInterior, planeInterior);
-            Unlock(lockHanger, hangerClean);
-        }
-
-        if (UnlockKeys.IsOpen(prefs, UnlockKeys.Level5))
-        {
-            Unlock(lockSecurity, securityChecking);
-            Unlock(lockInterior, planeInterior);
-            Unlock(lockHanger, hangerClean);
-            Unlock(lockBagsReceive, bagsReceiving);
+            if (tiles[i].Lock is { } lockPicture && tiles[i..].Any(t => t.OpenedBy is { } key && UnlockKeys.IsOpen(prefs, key)))
+            {
+                Unlock(lockPicture, tiles[i].Tile);
+            }
         }
     }
 
@@ -67,35 +60,12 @@ public sealed class levelSelection : Component
             return;
         }
 
+        // Only the first tile under the finger counts; a locked one presents nothing to hit, only its lock answers.
         var hit = PointerHit.WorldPoint(Engine);
-        if (PointerHit.Contains(passport, hit))
+        if (Tiles.FirstOrDefault(t => PointerHit.Contains(t.Tile, hit)) is { Tile: not null } chosen)
         {
-            ShowChosen(passport);
-            countLevel = 2;
-            selection();
-        }
-        else if (PointerHit.Contains(securityChecking, hit))
-        {
-            ShowChosen(securityChecking);
-            countLevel = 3;
-            selection();
-        }
-        else if (PointerHit.Contains(hangerClean, hit))
-        {
-            countLevel = 5;
-            selection();
-            ShowChosen(hangerClean);
-        }
-        else if (PointerHit.Contains(planeInterior, hit))
-        {
-            ShowChosen(planeInterior);
-            countLevel = 6;
-            selection();
-        }
-        else if (PointerHit.Contains(bagsReceiving, hit))
-        {
-            ShowChosen(bagsReceiving);
-            countLevel = 9;
+            ShowChosen(chosen.Tile);
+            countLevel = chosen.Code;
             selection();
         }
         else if (LockUnder(hit) is { } shut)
@@ -136,10 +106,7 @@ public sealed class levelSelection : Component
     // A shut tile presents no area of its own, but a child who taps it again and again deserves an answer.
     private SceneObject? LockUnder(Vector2 hit)
     {
-        foreach (var (lockPicture, tile) in new[]
-        {
-            (lockSecurity, securityChecking), (lockHanger, hangerClean), (lockInterior, planeInterior), (lockBagsReceive, bagsReceiving),
-        })
+        foreach (var (tile, lockPicture, _, _) in Tiles)
         {
             if (lockPicture is { IsDestroyed: false, ActiveInHierarchy: true } && tile.Require<BoxCollider2D>().Bounds.Contains(hit))
             {
