@@ -21,6 +21,8 @@ public sealed class Routine
 
     internal Func<bool>? Until { get; set; }
 
+    internal Tween? WaitingOn { get; set; }
+
     /// <summary>Routines of objects that run while paused wait on the host's clock.</summary>
     internal bool RealTime { get; init; }
 
@@ -129,6 +131,17 @@ public sealed class RoutineRunner
                 continue;
             }
 
+            if (r.WaitingOn is { } tween)
+            {
+                // The tween's completion moves the sequence on; one that will never complete ends it.
+                if (tween.IsDone && !tween.IsComplete)
+                {
+                    r.IsDone = true;
+                }
+
+                continue;
+            }
+
             if (paused && !r.RealTime)
             {
                 continue;
@@ -180,6 +193,32 @@ public sealed class RoutineRunner
         r.ResumeAt = (r.RealTime ? engine.Time.RealSinceStart : engine.Time.SinceStart) + wait.Duration;
         r.YieldFrame = engine.Time.Frame;
         r.Until = wait.Until;
+        r.WaitingOn = null;
+        if (wait.Tween is { } tween)
+        {
+            WaitFor(r, tween);
+        }
+    }
+
+    private void WaitFor(Routine r, Tween tween)
+    {
+        if (tween.IsComplete)
+        {
+            Resume(r);
+            return;
+        }
+
+        r.WaitingOn = tween;
+        void Go()
+        {
+            tween.Completed -= Go;
+            if (!r.IsDone && r.Owner.IsAlive && r.WaitingOn == tween)
+            {
+                Resume(r);
+            }
+        }
+
+        tween.Completed += Go;
     }
 
     internal void DropDead()

@@ -36,6 +36,12 @@ public abstract class Tween
 
     public bool IsDone { get; private set; }
 
+    /// <summary>Whether it ran to its end (not killed, not stopped for want of a target).</summary>
+    public bool IsComplete { get; private set; }
+
+    /// <summary>Runs right after the completion action: a sequence waiting on this tween goes on here.</summary>
+    internal event Action? Completed;
+
     internal long CreatedFrame { get; set; }
 
     public Tween SetEase(Ease ease)
@@ -130,7 +136,9 @@ public abstract class Tween
             {
                 Apply(1f);
                 IsDone = true;
+                IsComplete = true;
                 onComplete?.Invoke();
+                Completed?.Invoke();
                 return;
             }
 

@@ -68,6 +68,69 @@ public class RoutineTests
         Assert.Equal([1, 61, 121, 181], walker.RunFrames);
         Assert.Equal(0, host.Engine.Routines.Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sequence_WaitingOnATween_GoesOnWhenItsCompletionWouldRun_AndEndsIfItIsKilled(bool killed)
+    {
+        Mover mover = null!;
+        var host = Stage.Open(e => mover = e.CreateObject("Mover").AddComponent<Mover>());
+        host.RunFrames(1);
+        if (killed)
+        {
+            host.RunFor(0.5f);
+            mover.First!.Kill();
+        }
+
+        host.RunFor(3f);
+
+        if (killed)
+        {
+            Assert.Empty(mover.Steps);
+            Assert.Equal(0, host.Engine.Routines.Count);
+            return;
+        }
+
+        // Each step runs in the frame its tween ends, right after the tween's own completion.
+        Assert.Equal(["first done", "after first", "second done", "after second"], mover.Steps);
+        Assert.Equal(mover.CompletedFrames, mover.ResumedFrames);
+        Assert.Equal(new System.Numerics.Vector3(2f, 0f, 0f), mover.SceneObject.Position);
+    }
+}
+
+file sealed class Mover : Component
+{
+    public Tween? First { get; private set; }
+
+    public List<string> Steps { get; } = [];
+
+    public List<long> CompletedFrames { get; } = [];
+
+    public List<long> ResumedFrames { get; } = [];
+
+    protected override void OnStart() => StartRoutine(Run());
+
+    private IEnumerator<Wait> Run()
+    {
+        First = SceneObject.MoveTo(new System.Numerics.Vector3(1f, 0f, 0f), 1f).OnComplete(() => Done("first done"));
+        yield return Wait.For(First);
+        Resumed("after first");
+        yield return Wait.For(SceneObject.MoveTo(new System.Numerics.Vector3(2f, 0f, 0f), 0.5f).OnComplete(() => Done("second done")));
+        Resumed("after second");
+    }
+
+    private void Done(string step)
+    {
+        Steps.Add(step);
+        CompletedFrames.Add(Engine.Time.Frame);
+    }
+
+    private void Resumed(string step)
+    {
+        Steps.Add(step);
+        ResumedFrames.Add(Engine.Time.Frame);
+    }
 }
 
 file sealed class Beeper : Component

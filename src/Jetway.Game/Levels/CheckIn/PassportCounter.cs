@@ -119,12 +119,19 @@ public sealed class PassportCounter : Component
         stampOriginalPosition = stamp.Position;
         stamp.Require<BoxCollider2D>().Enabled = false;
         Engine.Log.Debug("Stamp Original Position: " + Format(stampOriginalPosition));
-        stamp.MoveTo(StampAbovePage, 2f).OnComplete(() =>
-            stamp.MoveTo(StampOnPage, 0.5f).OnComplete(() =>
-                stamp.MoveTo(StampLifted, 0.5f).OnComplete(() => stamp.Position = stampOriginalPosition)));
+        StartRoutine(StampDown(stamp));
         StopStampPulses();
         done++;
         CallAfter(nameof(stampWait), 3f);
+    }
+
+    // Over the page, down onto it and up again, then straight back to where the stamp stood.
+    private IEnumerator<Wait> StampDown(SceneObject stamp)
+    {
+        yield return Wait.For(stamp.MoveTo(StampAbovePage, 2f));
+        yield return Wait.For(stamp.MoveTo(StampOnPage, 0.5f));
+        yield return Wait.For(stamp.MoveTo(StampLifted, 0.5f));
+        stamp.Position = stampOriginalPosition;
     }
 
     private void StopStampPulses()

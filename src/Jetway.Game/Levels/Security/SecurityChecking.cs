@@ -76,25 +76,25 @@ public sealed class SecurityChecking : Component
 
         ScannerSprites.SetLayer(Engine, SortingLayers.Default);
         passenger.Require<Animator>().Play(WalkingState);
-        passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
-        passenger.MoveTo(PastScanner, 4f).OnComplete(() =>
-        {
-            randomSound();
-            Engine.Destroy(bag);
+        StartRoutine(WalkOn(queue, passenger, bag));
+    }
 
-            // What the passenger carries on from here: the bag, back from the scanner.
-            passenger.Child(BagInHand).SetActive(true);
-            passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
-            passenger.MoveTo(OffScreen, 4f).OnComplete(() =>
-            {
-                Engine.Destroy(passenger);
-                queue.bags.RemoveAt(0);
-                queue.proItemsBag.RemoveAt(0);
-                queue.proItemsCharacter.RemoveAt(0);
-                queue.counter++;
-                StartRoutine(queue.catWalking());
-            });
-        });
+    // Past the scanner, where the bag comes back into the passenger's hand, and on out of the picture; then the next one.
+    private IEnumerator<Wait> WalkOn(CharacterManagerSecurity queue, SceneObject passenger, SceneObject bag)
+    {
+        passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
+        yield return Wait.For(passenger.MoveTo(PastScanner, 4f));
+        randomSound();
+        Engine.Destroy(bag);
+        passenger.Child(BagInHand).SetActive(true);
+        passenger.ScaleTo(queue.bagCheckPosition.LocalScale, 4f);
+        yield return Wait.For(passenger.MoveTo(OffScreen, 4f));
+        Engine.Destroy(passenger);
+        queue.bags.RemoveAt(0);
+        queue.proItemsBag.RemoveAt(0);
+        queue.proItemsCharacter.RemoveAt(0);
+        queue.counter++;
+        StartRoutine(queue.catWalking());
     }
 
     /// <summary>The praise cue.</summary>
