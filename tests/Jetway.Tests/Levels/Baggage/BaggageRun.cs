@@ -23,7 +23,7 @@ internal static class BaggageRun
     public static bool IsWaiting(this SceneObject passenger) => passenger.Require<BoxCollider2D>().Enabled;
 
     /// <summary>The picture in the passenger's bubble.</summary>
-    public static string? Wanted(this SceneObject passenger) => passenger.GetChild(2).GetChild(0).Require<Sprite>().Image;
+    public static string? Wanted(this SceneObject passenger) => passenger.Child(BaggageNames.WantedBag).Require<Sprite>().Image;
 
     /// <summary>Where a bag dropped lands on the passenger.</summary>
     public static Vector3 Chest(this HeadlessHost host, SceneObject passenger) => host.PointOf(passenger);

@@ -27,7 +27,7 @@ public class PlaneInteriorTests
         {
             var n = handler.number;
             seen.Add(n);
-            var picture = handler.characterOrderBox[n].GetChild(0);
+            var picture = handler.characterOrderBox[n].Child(characterHandler.OrderPicture);
             Assert.Single(handler.characterOrderBox, b => b.ActiveSelf);
             Assert.True(handler.characterOrderBox[n].ActiveSelf);
             Assert.Equal(handler.foodItems[n].Require<Sprite>().Image, picture.Require<Sprite>().Image);

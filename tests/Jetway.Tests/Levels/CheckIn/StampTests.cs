@@ -1,3 +1,4 @@
+using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Tests.Shell;
@@ -45,7 +46,7 @@ public class StampTests
             Assert.True(stamp.ActiveSelf);
         }
 
-        var mark = counter.characterData[0].GetChild(3);
+        var mark = counter.characterData[0].Child(CheckInNames.StampMark);
         host.RunFor(2.7f);
         Assert.False(mark.ActiveSelf);
         Assert.False(counter.keyboard.ActiveSelf);
