@@ -9,8 +9,11 @@ public sealed class BaggageWindowTests(XDisplay display)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
 
-    // Bags ride 2.2 units a second; the window shows 80 pixels to the unit at 1200 x 800.
-    private const double CarouselPixelsPerSecond = 2.2 * 80;
+    // The walks in and out take most of the time: the game runs twice as fast.
+    private const int TimeScale = 2;
+
+    // Bags ride 2.2 units a second of game time; the window shows 80 pixels to the unit at 1200 x 800.
+    private const double CarouselPixelsPerSecond = 2.2 * 80 * TimeScale;
 
     /// <summary>Where the screenshots of each step are kept, to be looked at.</summary>
     private static readonly string Shots = Path.Combine(Path.GetTempPath(), "jetway-window", "baggage");
@@ -19,7 +22,7 @@ public sealed class BaggageWindowTests(XDisplay display)
     public void BagsReceiving_TheCatGetsItsBagOffTheCarousel_InTheRealWindow()
     {
         Directory.CreateDirectory(Shots);
-        using var game = GameProcess.Start(display, "--scene", "Bags Receiving", "--window", "1200x800", "--seed", "1");
+        using var game = GameProcess.Start(display, "--scene", "Bags Receiving", "--window", "1200x800", "--seed", "1", "--time-scale", $"{TimeScale}");
         game.WaitForSnapshot(s => GameProcess.FindObject(s, "Cat Order") is not null, Patience, "the cat waiting with its bubble").Dispose();
         Screenshot("baggage-1-cat-waiting");
 

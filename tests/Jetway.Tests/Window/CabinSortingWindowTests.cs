@@ -46,7 +46,7 @@ public sealed class CabinSortingWindowTests(XDisplay display)
     public void PlaneInterior_ThreeMealsServed_ThenThePlayButtonGoesOn_InTheRealWindow()
     {
         Directory.CreateDirectory(Shots);
-        using var game = GameProcess.Start(display, "--scene", "Plane Interior", "--window", "1200x800", "--seed", "1");
+        using var game = GameProcess.Start(display, "--scene", "Plane Interior", "--window", "1200x800", "--seed", "1", "--time-scale", "2");
         for (var meal = 1; meal <= 3; meal++)
         {
             string food;
