@@ -26,6 +26,19 @@ public class RunStateTests
         Assert.Null(other.Run<LoadingState>().SceneName);
     }
 
+    [Fact]
+    public void Engine_BringsNoServicesOfItsOwn_AndSaysWhichOneWasNotWiredIn()
+    {
+        var engine = new Platform.Engine(new EngineServices());
+
+        Assert.Contains("advertising", Assert.Throws<InvalidOperationException>(() => engine.Ads).Message, StringComparison.Ordinal);
+        Assert.Contains("rating", Assert.Throws<InvalidOperationException>(() => engine.Rating).Message, StringComparison.Ordinal);
+        Assert.Contains("grown-up", Assert.Throws<InvalidOperationException>(() => engine.GrownUps).Message, StringComparison.Ordinal);
+
+        Services.ProductServices.Wire(engine);
+        Assert.IsType<Services.StandInAds>(engine.Ads);
+    }
+
     /// <summary>Anything run-wide belongs to an engine; a static that changes would be shared by every engine in the process.</summary>
     [Theory]
     [InlineData(typeof(Platform.Engine))]
