@@ -64,7 +64,7 @@ public static class SceneFocus
                 plan.Likely = () => First<sortToysDrag>(engine);
                 break;
             case SceneNames.PlaneInterior:
-                plan.DropPlaces = o => o.GetComponent<planeInteriorDrag>() is null ? null : engine.MainCamera!.SceneObject.Require<characterHandler>().characters;
+                plan.DropPlaces = o => o.GetComponent<planeInteriorDrag>() is null ? null : LevelController.Of<characterHandler>(engine).characters;
                 plan.Likely = () => Pick(engine, engine.Find(PlaneInteriorScene.PlayButton), First<planeInteriorDrag>(engine));
                 break;
             case SceneNames.DodgePlane:
@@ -103,7 +103,7 @@ public static class SceneFocus
 
     private static void CheckIn(Engine engine, FocusPlan plan)
     {
-        var counter = engine.MainCamera!.SceneObject.Require<PassportCounter>();
+        var counter = LevelController.Of<PassportCounter>(engine);
         var queue = engine.FindRequired("Queue").Require<CharacterManager>();
         var top = engine.CreateObject(CounterTop);
         top.Position = CounterTopAt;
@@ -153,7 +153,7 @@ public static class SceneFocus
 
     private static void Hangar(Engine engine, FocusPlan plan)
     {
-        var hangar = engine.MainCamera!.SceneObject.Require<HangerClean>();
+        var hangar = LevelController.Of<HangerClean>(engine);
         SceneObject[] buttons = [hangar.btnShower, hangar.btnBuff, hangar.btnGlue, hangar.btnHammer];
         plan.Tappables = () => buttons;
         plan.DropPlaces = o => o.GetComponent<HangerDrag>() is null ? null : [hangar.indicator];
