@@ -219,7 +219,7 @@ public sealed class FocusNavigator
         }
 
         lastLikely = likely;
-        Focused ??= likely ?? (targets.Count > 0 ? targets[0] : null);
+        Focused ??= likely ?? targets.Find(t => plan?.Aside?.Invoke(t) != true);
     }
 
     private SceneObject? Likely() => plan?.Likely?.Invoke() is { } likely && targets.Contains(likely) ? likely : null;

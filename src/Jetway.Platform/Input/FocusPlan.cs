@@ -23,6 +23,12 @@ public sealed class FocusPlan : Component
     /// <summary>Objects with a pointer handler that acting on by keys would do nothing for (a plane steered otherwise, say).</summary>
     public Func<SceneObject, bool>? Skips { get; set; }
 
+    /// <summary>
+    /// Objects the focus never goes to by itself when what it was on goes away (a way out of the scene, say): a child
+    /// pressing the same key again and again must not be carried there. Moved by hand or by the scan, it goes there still.
+    /// </summary>
+    public Func<SceneObject, bool>? Aside { get; set; }
+
     /// <summary>Whether holding the switch over this drop place rubs the held object there rather than putting it down.</summary>
     public Func<SceneObject, bool>? Rubs { get; set; }
 

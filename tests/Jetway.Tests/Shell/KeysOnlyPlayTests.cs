@@ -195,6 +195,22 @@ public class KeysOnlyPlayTests
     }
 
     /// <summary>A fresh run on the level selection with the key set, the tile chosen by keys, and the level's first scene up.</summary>
+    [Fact]
+    public void CheckIn_SpaceMashedWhileThePassengersWalkIn_NeverCarriesTheFocusOutOfTheLevel()
+    {
+        // The doors go once tapped; with nothing else to want yet, the focus must not fall on the way out.
+        var host = FromTile(LevelSelectionScene.Passport, CheckInNames.Scene, null, 7, bySwitch: false);
+        host.KeyTap("Doors");
+        for (var press = 0; press < 40; press++)
+        {
+            Assert.NotEqual(SceneKit.HomeButtonName, host.Focus().Focused?.Name);
+            host.Act();
+            host.RunFor(0.1f);
+        }
+
+        Assert.Equal(CheckInNames.Scene, host.Engine.SceneName);
+    }
+
     private static HeadlessHost FromTile(string tile, string scene, string? key, int seed, bool bySwitch)
     {
         SecurityStaticsReset();
