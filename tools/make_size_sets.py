@@ -1,9 +1,10 @@
 #!/usr/bin/env python3
-"""Makes the small set of pictures, assets/images-small/, from the full set in assets/images/.
+"""Makes the smaller sets of pictures, assets/images-small/ and assets/images-tiny/, from the full set in assets/images/.
 
 The full set is drawn at 128 pixels a world unit, for large windows and full screens; the small set at 80,
-a 1200x800 window's own, so a window up to about 1280 wide holds no more pixels than it shows. The game takes
-a picture missing here from the full set, so a new picture works before this is run again.
+a 1200x800 window's own; the tiny set at 56, for the smallest windows (800x533 draws 53). So a window of any
+size from 800x533 up holds no more than about 1.25 times the pixels it shows. The game takes a picture missing
+from a smaller set from the full set, so a new picture works before this is run again.
 Run:  python3 tools/make_size_sets.py [name ...]   (no names: every picture, and stale ones removed)
 Needs ImageMagick (apt-get install imagemagick).
 """
@@ -15,8 +16,9 @@ import sys
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ASSETS = os.environ.get("ASSETS", os.path.join(ROOT, "assets"))
 FULL = os.path.join(ASSETS, "images")
-SMALL = os.path.join(ASSETS, "images-small")
-FULL_PX, SMALL_PX = 128, 80
+FULL_PX = 128
+# Each smaller set's folder and its pixels a world unit; the game's picture sets name the same.
+SETS = [(os.path.join(ASSETS, "images-small"), 80), (os.path.join(ASSETS, "images-tiny"), 56)]
 
 
 def png_size(path):
@@ -25,10 +27,11 @@ def png_size(path):
     return int.from_bytes(head[16:20], "big"), int.from_bytes(head[20:24], "big")
 
 
-def shrink(name):
-    src, out = os.path.join(FULL, name), os.path.join(SMALL, name)
+def shrink(job):
+    name, folder, px = job
+    src, out = os.path.join(FULL, name), os.path.join(folder, name)
     w, h = png_size(src)
-    sw, sh = max(1, round(w * SMALL_PX / FULL_PX)), max(1, round(h * SMALL_PX / FULL_PX))
+    sw, sh = max(1, round(w * px / FULL_PX)), max(1, round(h * px / FULL_PX))
     # A plain tent filter: no ringing, so flat colours stay flat and pack small. ImageMagick weighs the colours
     # by their cover, so a clear edge does not darken. No dates in the file, so a rerun makes the same bytes.
     subprocess.run(["convert", src, "-filter", "Triangle", "-resize", f"{sw}x{sh}!", "-strip",
@@ -37,18 +40,22 @@ def shrink(name):
 
 
 def main(names):
-    os.makedirs(SMALL, exist_ok=True)
     pictures = sorted(f for f in os.listdir(FULL) if f.endswith(".png"))
     if names:
         pictures = [p for p in pictures if p[:-4] in names]
-    else:
-        keep = set(pictures)
-        for fn in os.listdir(SMALL):
-            if fn.endswith(".png") and fn not in keep:
-                os.remove(os.path.join(SMALL, fn))
+    jobs = []
+    for folder, px in SETS:
+        os.makedirs(folder, exist_ok=True)
+        if not names:
+            keep = set(pictures)
+            for fn in os.listdir(folder):
+                if fn.endswith(".png") and fn not in keep:
+                    os.remove(os.path.join(folder, fn))
+        jobs += [(p, folder, px) for p in pictures]
     with cf.ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as ex:
-        list(ex.map(shrink, pictures))
-    print(f"{len(pictures)} pictures in {SMALL}")
+        list(ex.map(shrink, jobs))
+    for folder, px in SETS:
+        print(f"{len(pictures)} pictures in {folder} ({px} px a unit)")
 
 
 if __name__ == "__main__":
