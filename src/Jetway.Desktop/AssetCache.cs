@@ -11,10 +11,8 @@ namespace Jetway.Desktop;
 internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readAhead = null) : IDisposable
 {
     // Glyphs are drawn into the atlas at a world unit's height in the set's own size and scaled from there: 128
-    // pixels for a full-HD window, 80 for a 1200x800 one. The biggest words (1.2 units) are stretched 1.2 times,
-    // which stays sharp, and most words are drawn smaller; 96 pixels would hold half as much again.
-    private const int FullFontPixels = 128;
-    private const int SmallFontPixels = 80;
+    // pixels for a full-HD window, 80 for a 1200x800 one, 56 for the smallest. The biggest words (1.2 units) are
+    // stretched 1.2 times, which stays sharp, and most words are drawn smaller.
     private const int FontPadding = 4;
 
     // Every word the game shows is plain ASCII; the accented letters would take half the atlas for nothing.
@@ -69,8 +67,8 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     }
 
     /// <summary>
-    /// Follows the view's size: once the window has grown or shrunk across the line between the sets, every
-    /// picture and font is let go and comes back in the other set's size as it is drawn.
+    /// Follows the view's size: once the window has grown or shrunk across a line between the sets, every
+    /// picture and font is let go and comes back in the new set's size as it is drawn.
     /// </summary>
     public void FitTo(float viewPixelsPerUnit)
     {
@@ -103,7 +101,7 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
                 return default;
             }
 
-            font = LoadFont(catalogue.PathOf(AssetKind.Font, name), Set == PictureSet.Small ? SmallFontPixels : FullFontPixels);
+            font = LoadFont(catalogue.PathOf(AssetKind.Font, name), (int)PictureSets.PixelsPerUnit(Set));
             fonts[name] = font;
         }
 
