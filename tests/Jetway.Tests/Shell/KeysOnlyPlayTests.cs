@@ -213,7 +213,6 @@ public class KeysOnlyPlayTests
 
     private static HeadlessHost FromTile(string tile, string scene, string? key, int seed, bool bySwitch)
     {
-        SecurityStaticsReset();
         var host = ShellRun.Open(SceneNames.LevelSelection, h =>
         {
             h.SetKey(key, 1);
@@ -225,10 +224,6 @@ public class KeysOnlyPlayTests
         host.RunUntil(() => host.Engine.SceneName == scene, 8f, scene);
         host.RunFrames(1);
         return host;
-    }
-
-    private static void SecurityStaticsReset()
-    {
     }
 
     private static SceneObject? BagOnTheBelt(HeadlessHost host) =>
