@@ -399,8 +399,9 @@ public sealed class FocusNavigator
         }
     }
 
+    // World directions: y grows upwards.
     private static readonly (Key Key, Vector2 Dir)[] Arrows =
-        [(Key.Up, Vector2.UnitY), (Key.Down, -Vector2.UnitY), (Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX)];
+        [(Key.Up, new(0f, 1f)), (Key.Down, new(0f, -1f)), (Key.Left, new(-1f, 0f)), (Key.Right, new(1f, 0f))];
 
     private bool Take(PointerInput input, Key key)
     {
