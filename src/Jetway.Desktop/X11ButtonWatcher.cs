@@ -204,50 +204,6 @@ internal sealed unsafe partial class X11ButtonWatcher : IDisposable
         public byte* Mask;
     }
 
-    private static partial class X11
-    {
-        private const string Library = "libX11.so.6";
-
-        [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial IntPtr XOpenDisplay(string? name);
-
-        [LibraryImport(Library)]
-        internal static partial int XCloseDisplay(IntPtr display);
-
-        [LibraryImport(Library)]
-        internal static partial nuint XDefaultRootWindow(IntPtr display);
-
-        [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-
-        [LibraryImport(Library)]
-        internal static partial int XFlush(IntPtr display);
-
-        [LibraryImport(Library)]
-        internal static partial int XPending(IntPtr display);
-
-        [LibraryImport(Library)]
-        internal static partial int XNextEvent(IntPtr display, byte* eventReturn);
-
-        [LibraryImport(Library)]
-        internal static partial int XGetEventData(IntPtr display, EventCookie* cookie);
-
-        [LibraryImport(Library)]
-        internal static partial void XFreeEventData(IntPtr display, EventCookie* cookie);
-
-        [LibraryImport(Library)]
-        internal static partial int XQueryPointer(
-            IntPtr display,
-            nuint window,
-            out nuint rootReturn,
-            out nuint childReturn,
-            out int rootX,
-            out int rootY,
-            out int windowX,
-            out int windowY,
-            out uint mask);
-    }
-
     private static partial class Xi
     {
         private const string Library = "libXi.so.6";

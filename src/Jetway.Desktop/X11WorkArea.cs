@@ -21,7 +21,7 @@ internal static unsafe partial class X11WorkArea
 
         try
         {
-            var display = Native.XOpenDisplay(null);
+            var display = X11.XOpenDisplay(null);
             if (display == IntPtr.Zero)
             {
                 return null;
@@ -29,7 +29,7 @@ internal static unsafe partial class X11WorkArea
 
             try
             {
-                var root = Native.XDefaultRootWindow(display);
+                var root = X11.XDefaultRootWindow(display);
                 var desktop = Cardinals(display, root, "_NET_CURRENT_DESKTOP", 1) is [var current and >= 0 and < 64] ? (int)current : 0;
                 var areas = Cardinals(display, root, "_NET_WORKAREA", 4 * (desktop + 1));
                 if (areas is null || areas.Length < 4)
@@ -43,7 +43,7 @@ internal static unsafe partial class X11WorkArea
             }
             finally
             {
-                _ = Native.XCloseDisplay(display);
+                _ = X11.XCloseDisplay(display);
             }
         }
         catch (DllNotFoundException)
@@ -55,13 +55,13 @@ internal static unsafe partial class X11WorkArea
     /// <summary>Up to <paramref name="count"/> whole numbers of a root window property, or null when it is absent.</summary>
     private static long[]? Cardinals(IntPtr display, nuint root, string name, int count)
     {
-        var atom = Native.XInternAtom(display, name, onlyIfExists: 1);
+        var atom = X11.XInternAtom(display, name, onlyIfExists: 1);
         if (atom == 0)
         {
             return null;
         }
 
-        var status = Native.XGetWindowProperty(display, root, atom, 0, count, 0, AnyPropertyType, out var type, out var format, out var items, out _, out var data);
+        var status = X11.XGetWindowProperty(display, root, atom, 0, count, 0, AnyPropertyType, out var type, out var format, out var items, out _, out var data);
         try
         {
             if (status != 0 || type != Cardinal || format != 32 || data == null)
@@ -82,33 +82,8 @@ internal static unsafe partial class X11WorkArea
         {
             if (data != null)
             {
-                _ = Native.XFree(data);
+                _ = X11.XFree(data);
             }
         }
-    }
-
-    private static partial class Native
-    {
-        private const string Library = "libX11.so.6";
-
-        [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial IntPtr XOpenDisplay(string? name);
-
-        [LibraryImport(Library)]
-        internal static partial int XCloseDisplay(IntPtr display);
-
-        [LibraryImport(Library)]
-        internal static partial nuint XDefaultRootWindow(IntPtr display);
-
-        [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-        [LibraryImport(Library)]
-        internal static partial int XGetWindowProperty(
-            IntPtr display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
-            out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
-
-        [LibraryImport(Library)]
-        internal static partial int XFree(void* data);
     }
 }
