@@ -76,14 +76,15 @@ internal static class Program
 
             // The first scene is checked before any window opens: raylib would show a missing or damaged picture
             // as nothing at all, and a damaged font could bring it down.
-            var missing = MissingAssets.Find(catalogue, MissingAssets.Named(engine), withSounds: !options.Mute);
+            var named = MissingAssets.Named(engine);
+            var missing = MissingAssets.Find(catalogue, named, withSounds: !options.Mute);
             if (missing.Count > 0)
             {
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
             }
 
             // Its pictures are read on another thread meanwhile; the first frame only sends them to the graphics card.
-            using var readAhead = PictureDecoder.Start(catalogue, MissingAssets.Named(engine), engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit);
+            using var readAhead = PictureDecoder.Start(catalogue, named, engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit);
 
             if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
             {
