@@ -41,7 +41,10 @@ internal sealed class FrameStats
             intervals.Add(lastInterval);
         }
 
-        lastStartAt = anchorUnixMs + (long)Stopwatch.GetElapsedTime(anchorTicks, timestamp).TotalMilliseconds;
+        if (KeepEach)
+        {
+            lastStartAt = anchorUnixMs + (long)Stopwatch.GetElapsedTime(anchorTicks, timestamp).TotalMilliseconds;
+        }
 
         afterLoad = false;
         lastFrameStart = timestamp;
