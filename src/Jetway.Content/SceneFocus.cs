@@ -111,7 +111,7 @@ public static class SceneFocus
         var top = engine.CreateObject(CounterTop);
         top.Position = CounterTopAt;
 
-        plan.Tappables = () => [counter.doors, CurrentStamp(counter), counter.cashColider];
+        plan.Tappables = () => [counter.doors, counter.CurrentStamp, counter.cashColider];
         plan.DropPlaces = o => o.GetComponent<cashDrag>() is null ? null : [top];
         plan.TakesText = () => counter.keyboard.ActiveInHierarchy;
         plan.Likely = () => Pick(
@@ -120,12 +120,9 @@ public static class SceneFocus
             counter.generatedCash.LastOrDefault(n => n.GetComponent<cashDrag>() is not null),
             counter.cashColider,
             counter.keyboard.ActiveInHierarchy ? NextKey(counter, queue) : null,
-            CurrentStamp(counter),
+            counter.CurrentStamp,
             counter.doors);
     }
-
-    private static SceneObject? CurrentStamp(PassportCounter counter) =>
-        counter.stampCounter >= 0 && counter.stampCounter < counter.stamps.Count ? counter.stamps[counter.stampCounter] : null;
 
     /// <summary>The key for the next letter of the front passenger's name, Enter once it is all typed, Backspace after a slip.</summary>
     private static SceneObject? NextKey(PassportCounter counter, CharacterManager queue)

@@ -13,20 +13,18 @@ public sealed class LevelExit : Component
 {
     public SceneObject btnHome = null!;
 
-    private bool leaving;
-
-    public bool Leaving => leaving;
+    public bool Leaving { get; private set; }
 
     public void btnHomeButton() => Leave();
 
     public void Leave()
     {
-        if (leaving || Engine.GamePaused)
+        if (Leaving || Engine.GamePaused)
         {
             return;
         }
 
-        leaving = true;
+        Leaving = true;
         btnHome.Require<UiButton>().Interactable = false;
         Engine.Log.Debug("Home");
         LevelRunState.Reset(Engine);

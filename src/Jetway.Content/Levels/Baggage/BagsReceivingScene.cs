@@ -45,7 +45,7 @@ public static class BagsReceivingScene
     private static readonly Vector3 OffStage = new(-9.4f, Character.CarouselSpot.Y, 0f);
 
     // The end buttons wait just off the right edge until the level is done.
-    public const float EndButtonWaitingX = 9.5f;
+    private const float EndButtonWaitingX = 9.5f;
 
     private const int CarouselOrder = 300;
     private const int PillarOrder = 600;
@@ -97,11 +97,6 @@ public static class BagsReceivingScene
         receiving.character = character;
         receiving.btnhome = EndButton(engine, HomeButton, "images/btn-home", BagsReceiving.HomeSpot.Y);
         receiving.btnMenu = EndButton(engine, MenuButton, "images/btn-menu", BagsReceiving.MenuSpot.Y);
-        camera.AddComponent<BaggageHomeGivesWay>(g =>
-        {
-            g.levelHome = receiving.btnhome;
-            g.waitingX = EndButtonWaitingX;
-        });
 
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.RightSound);

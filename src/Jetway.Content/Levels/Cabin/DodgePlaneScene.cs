@@ -65,11 +65,6 @@ public static class DodgePlaneScene
         var down = Button(engine, ButtonDown, "images/btn-down", new Vector3(ButtonX, -0.95f, 0f), new Vector2(1.4f, 1.4f), null);
 
         var replay = ReplayButton(engine, handling);
-        camera.AddComponent<DodgePlaneDimmedButtons>(d =>
-        {
-            d.replay = replay;
-            d.buttons = [up, down];
-        });
         var exp = CrashPuff(engine, plane);
         exp.AddComponent<DodgePlaneFollow>(f => f.target = plane);
 

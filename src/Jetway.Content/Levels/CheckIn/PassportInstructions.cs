@@ -34,7 +34,7 @@ internal static class PassportInstructions
             SpokenLines.Doors,
             Step(SpokenLines.Next, () => right.Position.X < 7f, () => finish),
             Step(SpokenLines.Doors, () => Tappable(counter.doors), () => counter.doors, pointWithHand: false),
-            Step(SpokenLines.Stamp, () => Tappable(CurrentStamp(counter)), () => CurrentStamp(counter), round: () => counter.stampCounter),
+            Step(SpokenLines.Stamp, () => Tappable(counter.CurrentStamp), () => counter.CurrentStamp, round: () => counter.stampCounter),
             Step(SpokenLines.Name, () => keyboard.ActiveInHierarchy, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName),
             Step(SpokenLines.CashSpot, () => Tappable(counter.cashColider), () => counter.cashColider, round: () => queue.characterName, pointWithHand: false),
             Step(SpokenLines.Pay, () => LooseNote(counter) is not null, () => LooseNote(counter), () => counter.cashOnTable, () => queue.characterName));
@@ -45,9 +45,6 @@ internal static class PassportInstructions
             instruction.otherVoices.Add(SpokenLines.Letter(c.ToString()));
         }
     }
-
-    private static SceneObject? CurrentStamp(PassportCounter counter) =>
-        counter.stampCounter < counter.stamps.Count ? counter.stamps[counter.stampCounter] : null;
 
     private static SceneObject? LooseNote(PassportCounter counter) =>
         counter.generatedCash.LastOrDefault(n => !n.IsDestroyed && n.GetComponent<cashDrag>() is not null);

@@ -98,10 +98,14 @@ public sealed class BagsReceiving : Component
         Engine.Destroy(bag);
     }
 
-    /// <summary>The level is done: home and menu fly in, and can be pressed once they are there.</summary>
+    /// <summary>
+    /// The level is done: home and menu fly in, and can be pressed once they are there. The corner's home button
+    /// goes away as they set off, so that only one house shows and a child has no two alike to choose between.
+    /// </summary>
     public void finishGame()
     {
         Engine.Log.Debug("Game finished");
+        SceneObject.GetComponent<LevelExit>()?.btnHome.SetActive(false);
         FlyIn(btnhome, HomeSpot);
         FlyIn(btnMenu, MenuSpot);
     }

@@ -11,6 +11,12 @@ public sealed class planeCollision : Component, ITriggerHandler
 {
     public const string PlaneTag = "plane";
 
+    /// <summary>
+    /// The up and down buttons while "Fly again!" is up: after a bump they steer nothing, so they should not look
+    /// as if they did. A new flight is a new scene, and the buttons are bright again.
+    /// </summary>
+    public static readonly Color Dimmed = new(0.6f, 0.6f, 0.6f, 0.8f);
+
     public dodgePlane dodgeplane = null!;
     public SceneObject replayButton = null!;
 
@@ -25,6 +31,8 @@ public sealed class planeCollision : Component, ITriggerHandler
         Effects.Play(Engine, Effects.Exp);
         dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
         dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;
+        dodgeplane.btnUp.Require<Sprite>().Color = Dimmed;
+        dodgeplane.btnDown.Require<Sprite>().Color = Dimmed;
         SceneObject.Require<PolygonCollider2D>().Enabled = false;
         other.Enabled = false;
 

@@ -55,16 +55,13 @@ public sealed class NextKeyGlow : Component
 
     protected override void OnFrame()
     {
-        var names = KeyboardButtonScript.ExpectedNames;
-        var index = characterManager.characterName - 1;
-        if (!SceneObject.ActiveInHierarchy || index < 0 || index >= names.Count)
+        if (!SceneObject.ActiveInHierarchy || KeyboardButtonScript.NameOf(characterManager.characterName) is not { } name)
         {
             GlowingKey = null;
             glow.SetActive(false);
             return;
         }
 
-        var name = names[index];
         TakeBackWrongLetters(name);
         GlowingKey = SceneObject.FindChild(NextKeyName(ticketTextPlace.Text, name));
         if (GlowingKey is null)

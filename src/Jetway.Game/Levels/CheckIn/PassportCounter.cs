@@ -27,6 +27,10 @@ public sealed class PassportCounter : Component
 
     public List<SceneObject> stamps = [];
     public int stampCounter;
+
+    /// <summary>The stamp that waits for its tap now, or none once every passenger has had one.</summary>
+    public SceneObject? CurrentStamp => stampCounter >= 0 && stampCounter < stamps.Count ? stamps[stampCounter] : null;
+
     public int charactersDone;
     public SceneObject keyboard = null!;
     public SceneObject ticket = null!;

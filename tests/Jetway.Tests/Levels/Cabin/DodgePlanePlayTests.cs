@@ -107,7 +107,7 @@ public class DodgePlanePlayTests
         host.RunUntil(() => replay.Require<UiButton>().Interactable, what: "Fly again!");
         host.RunFrames(1);
         Assert.Subset(new HashSet<string> { Replay, SceneKit.HomeButtonName, Instruction.SayButton }, Targets().ToHashSet());
-        Assert.All(steering, s => Assert.Equal(DodgePlaneDimmedButtons.Dimmed, s.Color));
+        Assert.All(steering, s => Assert.Equal(planeCollision.Dimmed, s.Color));
 
         replay.Require<UiButton>().Click();
         host.RunUntil(() => host.Engine.SceneName == SceneNames.DodgePlane && host.Engine.Find(PlayersPlane) is { IsDestroyed: false }, what: "a new flight");
