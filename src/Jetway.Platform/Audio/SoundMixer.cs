@@ -34,7 +34,7 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
     }
 
     /// <summary>The volume the speakers get for a sound of <paramref name="volume"/> on <paramref name="channel"/>.</summary>
-    public float Heard(float volume, SoundChannel channel) => muted ? 0f : volume * LevelOf(channel);
+    private float Heard(float volume, SoundChannel channel) => muted ? 0f : volume * LevelOf(channel);
 
     public Voice Play(string clip, float volume, bool loop) => Play(clip, volume, loop, SoundChannel.Sounds);
 

@@ -20,7 +20,6 @@ public sealed class FocusNavigator
 
     private readonly List<SceneObject> targets = [];
     private readonly List<SceneObject> places = [];
-    private readonly List<Component> scratch = [];
     private string? sceneName;
     private FocusPlan? plan;
     private SceneObject? lastLikely;

@@ -23,7 +23,7 @@ public enum FileKind
 /// Looks at files before they are opened, so that the game reads and replaces only plain files of its own:
 /// a device or a pipe is never opened (a pipe would hold the start for ever) and a link is never followed or replaced.
 /// </summary>
-public static partial class FileKinds
+public static class FileKinds
 {
     private const int AtFdCwd = -100;
     private const int AtSymlinkNoFollow = 0x100;
@@ -45,7 +45,7 @@ public static partial class FileKinds
         }
 
         Span<byte> buffer = stackalloc byte[256];
-        if (Native.Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
+        if (LibC.Statx(AtFdCwd, path, AtSymlinkNoFollow, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
         {
             return Marshal.GetLastPInvokeError() == NoEntry ? FileKind.Missing : FileKind.Unreachable;
         }
@@ -74,7 +74,7 @@ public static partial class FileKinds
         }
 
         const int readOnlyNonBlockingCloseOnExec = 0x800 | 0x80000;
-        var fd = Native.Open(path, readOnlyNonBlockingCloseOnExec | noFollow);
+        var fd = LibC.Open(path, readOnlyNonBlockingCloseOnExec | noFollow);
         if (fd < 0)
         {
             throw new IOException($"Could not open '{path}' (error {Marshal.GetLastPInvokeError()}).");
@@ -82,7 +82,7 @@ public static partial class FileKinds
 
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         Span<byte> buffer = stackalloc byte[256];
-        if (Native.Statx(fd, "", AtEmptyPath, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0
+        if (LibC.Statx(fd, "", AtEmptyPath, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0
             || KindOfMode(BitConverter.ToUInt16(buffer[28..30])) != FileKind.Regular)
         {
             // Swapped for something else between the look and the opening.
@@ -127,14 +127,5 @@ public static partial class FileKinds
         }
 
         return info.Directory is { } parent && File.Exists(parent.FullName) ? FileKind.Unreachable : FileKind.Missing;
-    }
-
-    private static partial class Native
-    {
-        [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-        internal static partial int Statx(int dirfd, string path, int flags, uint mask, ref byte buffer);
-
-        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-        internal static partial int Open(string path, int flags);
     }
 }

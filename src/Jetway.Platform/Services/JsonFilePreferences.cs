@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Jetway.Platform;
@@ -15,7 +14,7 @@ namespace Jetway.Platform;
 /// pipe, it is left alone and the preferences live in memory for the run. So they do, with one warning, while the
 /// disk refuses to take them (read-only, full); the next save that succeeds writes them all.
 /// </summary>
-public sealed partial class JsonFilePreferences : IPreferences
+public sealed class JsonFilePreferences : IPreferences
 {
     // Temporary files of a write cut short (the game killed half-way) are cleared at the next start, once this old:
     // younger ones may belong to another copy of the game writing at this moment.
@@ -320,26 +319,14 @@ public sealed partial class JsonFilePreferences : IPreferences
         }
 
         const int readOnly = 0;
-        var fd = Native.Open(dir, readOnly);
+        var fd = LibC.Open(dir, readOnly);
         if (fd < 0)
         {
             return;
         }
 
-        _ = Native.Fsync(fd);
-        _ = Native.Close(fd);
-    }
-
-    private static partial class Native
-    {
-        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-        internal static partial int Open(string path, int flags);
-
-        [LibraryImport("libc", EntryPoint = "fsync")]
-        internal static partial int Fsync(int fd);
-
-        [LibraryImport("libc", EntryPoint = "close")]
-        internal static partial int Close(int fd);
+        _ = LibC.Fsync(fd);
+        _ = LibC.Close(fd);
     }
 }
 

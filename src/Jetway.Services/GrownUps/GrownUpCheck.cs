@@ -56,10 +56,11 @@ public sealed class GrownUpCheck : Component
 
         // Hundreds from 1 to 9 and a remainder that is never 0, so every number reads as two or three parts.
         var drawn = (engine.Random.Range(1, 10) * 100) + engine.Random.Range(1, 100);
+        var words = NumberWords.Of(drawn);
         GrownUpCheck? check = null;
         OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), new Vector2(0.9f, 0.9f), Order + 2, () => check?.Cancel());
         OverlayKit.Label(root, "Grown-up Prompt", "Type this number:", new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
-        OverlayKit.Label(root, QuestionName, NumberWords.Of(drawn), new Vector2(0f, 0.85f), 0.46f, 7.4f, Order + 2);
+        OverlayKit.Label(root, QuestionName, words, new Vector2(0f, 0.85f), 0.46f, 7.4f, Order + 2);
         var entry = OverlayKit.Label(root, EntryName, "", new Vector2(0f, 0.1f), 0.6f, 4f, Order + 2);
         for (var d = 0; d < 10; d++)
         {
@@ -77,7 +78,7 @@ public sealed class GrownUpCheck : Component
         {
             c.answered = answered;
             c.number = drawn;
-            c.words = NumberWords.Of(drawn);
+            c.words = words;
         });
         check.pause = pause;
         check.entry = entry;
