@@ -7,25 +7,17 @@ show on any bag and mean the same to every eye.
 import math
 
 import art
+from art_scenes import star_path
 from svgkit import SUN, TEXT, WHITE, circle, doc, f, path, poly, rect
 
 MARK = 1.0  # drawn in a 1 x 1 box; the game draws them smaller
 EDGE = f'stroke="{TEXT}" stroke-width="0.08" stroke-linejoin="round"'
 
 
-def _star(cx, cy, r_out, r_in, points=5):
-    pts = []
-    for i in range(points * 2):
-        r = r_out if i % 2 == 0 else r_in
-        a = -math.pi / 2 + i * math.pi / points
-        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    return pts
-
-
 SHAPES = {
     "heart": lambda: path("M0.5,0.86 C0.22,0.66 0.08,0.5 0.1,0.33 C0.12,0.15 0.36,0.08 0.5,0.28 "
                           "C0.64,0.08 0.88,0.15 0.9,0.33 C0.92,0.5 0.78,0.66 0.5,0.86 Z", WHITE, EDGE),
-    "star": lambda: poly(_star(0.5, 0.53, 0.44, 0.19), WHITE, EDGE),
+    "star": lambda: poly(star_path(0.5, 0.53, 0.44, 0.19), WHITE, EDGE),
     "triangle": lambda: poly([(0.5, 0.1), (0.9, 0.84), (0.1, 0.84)], WHITE, EDGE),
     "circle": lambda: circle(0.5, 0.5, 0.36, WHITE, EDGE),
     "moon": lambda: path("M0.6,0.12 A0.4,0.4 0 1 0 0.6,0.88 A0.5,0.5 0 0 1 0.6,0.12 Z", WHITE, EDGE),

@@ -13,18 +13,14 @@ import os
 import subprocess
 import sys
 
+from svgkit import png_size
+
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ASSETS = os.environ.get("ASSETS", os.path.join(ROOT, "assets"))
 FULL = os.path.join(ASSETS, "images")
 FULL_PX = 128
 # Each smaller set's folder and its pixels a world unit; the game's picture sets name the same.
 SETS = [(os.path.join(ASSETS, "images-small"), 80), (os.path.join(ASSETS, "images-tiny"), 56)]
-
-
-def png_size(path):
-    with open(path, "rb") as fh:
-        head = fh.read(24)
-    return int.from_bytes(head[16:20], "big"), int.from_bytes(head[20:24], "big")
 
 
 def shrink(job):

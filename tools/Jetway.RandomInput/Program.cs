@@ -58,8 +58,6 @@ return faults == 0 ? 0 : 1;
 /// <summary>One scene under random input; starts the scene afresh after an exception.</summary>
 internal sealed class Monkey(string scene, int seed, int events)
 {
-    private static readonly string[] UnlockKeys = ["Level 2", "Level 3", "Level 4", "Level 5"];
-
     // An hour of game time at most for one scene, however the events fall.
     private const int MostFrames = 60 * 60 * 60;
 
@@ -215,7 +213,7 @@ internal sealed class Monkey(string scene, int seed, int events)
             unlocked.Clear();
         }
 
-        foreach (var key in UnlockKeys)
+        foreach (var key in UnlockKeys.All)
         {
             var value = host.Preferences.GetInt(key);
             if (value is not (0 or 1))

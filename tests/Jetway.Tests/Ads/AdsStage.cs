@@ -47,17 +47,25 @@ internal static class AdsStage
         var digits = check.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!right)
         {
-            host.Tap(GrownUpCheck.DigitPrefix + (((digits[0] - '0') + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            host.TapDigits(OtherDigit(digits[0]).ToString());
             return;
         }
 
+        host.TapDigits(digits);
+        host.Tap(GrownUpCheck.OkName);
+    }
+
+    /// <summary>Taps the grown-up check's digit buttons in turn.</summary>
+    public static void TapDigits(this HeadlessHost host, string digits)
+    {
         foreach (var digit in digits)
         {
             host.Tap(GrownUpCheck.DigitPrefix + digit);
         }
-
-        host.Tap(GrownUpCheck.OkName);
     }
+
+    /// <summary>The digit after this one, 9 coming round to 0: always a wrong answer for it.</summary>
+    public static char OtherDigit(char digit) => (char)('0' + (((digit - '0') + 1) % 10));
 
     public static void RunUntilInitialised(this HeadlessHost host) =>
         host.RunUntil(() => host.Wrapper.initialized, timeoutSeconds: 5f, what: "advertising to come up");

@@ -44,19 +44,19 @@ public class GrownUpCheckTests
         switch (way)
         {
             case Way.Right:
-                TapDigits(host, digits);
+                host.TapDigits(digits);
                 host.Tap(GrownUpCheck.OkName);
                 break;
             case Way.WrongFirstDigit:
-                TapDigits(host, Other(digits[0]).ToString());
+                host.TapDigits(AdsStage.OtherDigit(digits[0]).ToString());
                 break;
             case Way.WrongLastDigit:
-                TapDigits(host, digits[..2]);
+                host.TapDigits(digits[..2]);
                 Assert.Equal($"{digits[0]} {digits[1]} _", host.Find(GrownUpCheck.EntryName).Require<TextLabel>().Text);
-                TapDigits(host, Other(digits[2]).ToString());
+                host.TapDigits(AdsStage.OtherDigit(digits[2]).ToString());
                 break;
             case Way.OkTooEarly:
-                TapDigits(host, digits[..2]);
+                host.TapDigits(digits[..2]);
                 host.Tap(GrownUpCheck.OkName);
                 break;
             case Way.Close:
@@ -115,16 +115,6 @@ public class GrownUpCheckTests
     [InlineData(919, "nine hundred and nineteen")]
     [InlineData(999, "nine hundred and ninety-nine")]
     public void NumberWords_ReadAsAGrownUpWouldSayThem(int number, string words) => Assert.Equal(words, NumberWords.Of(number));
-
-    private static void TapDigits(HeadlessHost host, string digits)
-    {
-        foreach (var digit in digits)
-        {
-            host.Tap(GrownUpCheck.DigitPrefix + digit);
-        }
-    }
-
-    private static char Other(char digit) => (char)('0' + (((digit - '0') + 1) % 10));
 
     private static HeadlessHost Stage()
     {

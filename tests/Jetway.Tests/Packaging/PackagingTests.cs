@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Jetway.Content.Shell;
@@ -27,7 +28,7 @@ public sealed partial class PackagingTests
         foreach (var size in new[] { 48, 64, 128, 256, 512 })
         {
             var png = File.ReadAllBytes(Path.Combine(Folder, "icons", "hicolor", $"{size}x{size}", "apps", $"{Id}.png"));
-            Assert.Equal((size, size), (BigEndian(png, 16), BigEndian(png, 20)));
+            Assert.Equal((size, size), (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
         }
 
         Assert.True(File.Exists(Path.Combine(Folder, "icons", "hicolor", "scalable", "apps", $"{Id}.svg")));
@@ -50,8 +51,6 @@ public sealed partial class PackagingTests
         Assert.Equal(version.Trim(), releases.First().Attribute("version")!.Value);
         Assert.Contains($"\"Jetway {version.Trim()}\"", man, StringComparison.Ordinal);
     }
-
-    private static int BigEndian(byte[] bytes, int at) => (bytes[at] << 24) | (bytes[at + 1] << 16) | (bytes[at + 2] << 8) | bytes[at + 3];
 
     [GeneratedRegex(@"(?<=\s)--[a-z][a-z-]+")]
     private static partial Regex OptionName();

@@ -177,7 +177,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     /// Runs the program with neither an X nor a Wayland display, so nothing can open by mistake, and with the
     /// environment changed as given (null takes a variable away).
     /// </summary>
-    private static (int Code, string Output, string Error) RunIn(string workingDirectory, Dictionary<string, string?> environment, params string[] args)
+    internal static (int Code, string Output, string Error) RunIn(string workingDirectory, Dictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {

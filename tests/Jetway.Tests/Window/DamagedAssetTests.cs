@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Text;
 using Jetway.Platform;
 
@@ -152,21 +151,7 @@ public sealed class DamagedAssetTests
     /// </summary>
     private static (int Code, string Error) Run(string folder, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["JETWAY_ASSETS"] = Path.Combine(folder, "assets");
-        start.ArgumentList.Add(GameProcess.ProgramPath);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "The program did not answer within a minute.");
-        _ = output.Result;
-        return (process.ExitCode, error.Result);
+        var (code, _, error) = CommandLineTests.RunIn(folder, new Dictionary<string, string?> { ["JETWAY_ASSETS"] = Path.Combine(folder, "assets") }, [.. args]);
+        return (code, error);
     }
 }

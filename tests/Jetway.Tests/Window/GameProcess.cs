@@ -179,6 +179,16 @@ public sealed class GameProcess : IDisposable
         return null;
     }
 
+    /// <summary>Whether the object is active and has a collider present, so a tap on it is heard.</summary>
+    public static bool Present(JsonDocument snapshot, string name) =>
+        FindObject(snapshot, name) is { } obj
+        && obj.GetProperty("colliders").EnumerateArray().Any(c => c.GetProperty("present").GetBoolean());
+
+    /// <summary>Whether the active object has a component of that type.</summary>
+    public static bool Has(JsonDocument snapshot, string name, string component) =>
+        FindObject(snapshot, name) is { } obj
+        && obj.GetProperty("components").EnumerateArray().Any(c => c.GetProperty("type").GetString() == component);
+
     /// <summary>A public field or property of a component of the object, as the snapshot shows it.</summary>
     public static JsonElement? Field(JsonDocument snapshot, string objectName, string componentType, string field)
     {

@@ -23,8 +23,8 @@ public sealed class KeyboardWindowTests(XDisplay display)
         game.WaitForSnapshot(s => Focus(s) == "btnShower", Patience, "Shift+Tab back on the shower button").Dispose();
         Screenshot("keyboard-1-focus");
 
-        Press(game, "space", s => !Present(s, "btnShower"), "the shower button taken");
-        game.WaitForSnapshot(s => Focus(s) == "Shawer" && Has(s, "Shawer", "HangerDrag"), Patience, "the shower on the work spot, in focus").Dispose();
+        Press(game, "space", s => !GameProcess.Present(s, "btnShower"), "the shower button taken");
+        game.WaitForSnapshot(s => Focus(s) == "Shawer" && GameProcess.Has(s, "Shawer", "HangerDrag"), Patience, "the shower on the work spot, in focus").Dispose();
         Press(game, "Return", s => Held(s) == "Shawer", "the shower picked up");
         game.WaitForSnapshot(s => Held(s) == "Shawer" && Focus(s) == "Indicator", Patience, "the shower held over the marker").Dispose();
 
@@ -38,9 +38,9 @@ public sealed class KeyboardWindowTests(XDisplay display)
             Keys(game, "keyup", "space");
         }
 
-        using var next = game.WaitForSnapshot(s => Held(s) is null && Present(s, "btnBuff") && GameProcess.FindObject(s, "Shawer") is null, Patience, "the shower gone and the buffer's button open");
+        using var next = game.WaitForSnapshot(s => Held(s) is null && GameProcess.Present(s, "btnBuff") && GameProcess.FindObject(s, "Shawer") is null, Patience, "the shower gone and the buffer's button open");
         Screenshot("keyboard-2-washed");
-        Assert.False(Present(next, "btnGlue"));
+        Assert.False(GameProcess.Present(next, "btnGlue"));
     }
 
     /// <summary>
@@ -71,14 +71,6 @@ public sealed class KeyboardWindowTests(XDisplay display)
     private static string? Focus(JsonDocument snapshot) => snapshot.RootElement.GetProperty("focus").GetString();
 
     private static string? Held(JsonDocument snapshot) => snapshot.RootElement.GetProperty("held").GetString();
-
-    private static bool Present(JsonDocument snapshot, string name) =>
-        GameProcess.FindObject(snapshot, name) is { } obj
-        && obj.GetProperty("colliders").EnumerateArray().Any(c => c.GetProperty("present").GetBoolean());
-
-    private static bool Has(JsonDocument snapshot, string name, string component) =>
-        GameProcess.FindObject(snapshot, name) is { } obj
-        && obj.GetProperty("components").EnumerateArray().Any(c => c.GetProperty("type").GetString() == component);
 
     private void Screenshot(string name) => display.Screenshot(Path.Combine(Shots, name + ".png"));
 }

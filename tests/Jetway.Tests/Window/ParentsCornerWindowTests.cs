@@ -49,9 +49,9 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
             }
 
             again.Tap("Parents Back");
-            again.WaitForSnapshot(s => Present(s, "btnPlay"), Patience, "the menu back").Dispose();
+            again.WaitForSnapshot(s => GameProcess.Present(s, "btnPlay"), Patience, "the menu back").Dispose();
             again.Tap("btnPlay");
-            using var levels = again.WaitForSnapshot(s => Present(s, "bagsReceiving"), Patience, "the level selection with every tile open");
+            using var levels = again.WaitForSnapshot(s => GameProcess.Present(s, "bagsReceiving"), Patience, "the level selection with every tile open");
             Assert.Null(GameProcess.FindObject(levels, "lockBagsReceive"));
             display.Screenshot(Path.Combine(Shots, "levels-open.png"));
         }
@@ -63,7 +63,7 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
 
     private static void OpenCorner(GameProcess game)
     {
-        game.WaitForSnapshot(s => Present(s, "btnParents"), Patience, "the grown-ups' button").Dispose();
+        game.WaitForSnapshot(s => GameProcess.Present(s, "btnParents"), Patience, "the grown-ups' button").Dispose();
         game.Tap("btnParents");
         int number;
         using (var check = game.WaitForSnapshot(s => GameProcess.Field(s, "Grown-up Check", "GrownUpCheck", "number") is not null, Patience, "the grown-up check"))
@@ -77,12 +77,8 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
         }
 
         game.Tap("Grown-up OK");
-        game.WaitForSnapshot(s => Present(s, "Parents Back"), Patience, "the grown-ups' corner open").Dispose();
+        game.WaitForSnapshot(s => GameProcess.Present(s, "Parents Back"), Patience, "the grown-ups' corner open").Dispose();
     }
-
-    private static bool Present(JsonDocument snapshot, string name) =>
-        GameProcess.FindObject(snapshot, name) is { } obj
-        && obj.GetProperty("colliders").EnumerateArray().Any(c => c.GetProperty("present").GetBoolean());
 
     private static string? Image(JsonDocument snapshot, string name) =>
         GameProcess.Field(snapshot, name, "Sprite", "Image")?.GetString();
