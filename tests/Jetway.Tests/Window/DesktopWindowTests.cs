@@ -80,13 +80,21 @@ public sealed class DesktopWindowTests(XDisplay display)
     {
         using var game = GameProcess.Start(display, "--scene", "Engine Demo");
         game.Drag("Box", 300, 200);
+        // Snapshots come four times a second, so one may catch the box on its way: wait for one where it has
+        // come to rest, then check that rest is under the pointer.
         using var moved = game.WaitForSnapshot(
-            doc => GameProcess.FindObject(doc, "Box") is { } box && box.GetProperty("position").GetProperty("x").GetDouble() < -3,
+            doc => GameProcess.FindObject(doc, "Box") is { } box && Math.Abs(CentreX(box) - 300) < 20,
             TimeSpan.FromSeconds(5),
             "the box to follow the pointer");
         var rect = GameProcess.FindObject(moved, "Box")!.Value.GetProperty("rect");
         Assert.InRange(rect.GetProperty("x").GetDouble() + (rect.GetProperty("width").GetDouble() / 2), 298, 302);
         Assert.InRange(rect.GetProperty("y").GetDouble() + (rect.GetProperty("height").GetDouble() / 2), 198, 202);
+    }
+
+    private static double CentreX(System.Text.Json.JsonElement box)
+    {
+        var rect = box.GetProperty("rect");
+        return rect.GetProperty("x").GetDouble() + (rect.GetProperty("width").GetDouble() / 2);
     }
 
     private static int Pixel(ImageResult image, int x, int y)
