@@ -76,10 +76,9 @@ def measure(command):
     out = done.stdout
 
     def number(pattern):
+        # An older build reports less (no window-shown moment, say): its missing figures are left out.
         m = re.search(pattern, out)
-        if not m:
-            sys.exit(f"No '{pattern}' in the report of {' '.join(command)}:\n{out}")
-        return float(m.group(1))
+        return float(m.group(1)) if m else float("nan")
 
     return {
         "shown": number(r"window-shown-unix-ms: (\d+)") - started,
@@ -226,6 +225,9 @@ def scenes_of(game):
 
 
 def spread(values):
+    values = [v for v in values if not math.isnan(v)]
+    if not values:
+        return f"{'-':>7} {'-':>7} {'-':>7}"
     return f"{min(values):7.1f} {statistics.median(values):7.1f} {max(values):7.1f}"
 
 
@@ -253,7 +255,9 @@ def main():
         plain = [bare, "--window", args.window, "--frames", str(args.frames)]
         busiest = [b for b in BUSIEST if b[0] in scenes] if args.busy_seconds > 0 else []
         # An older build without --frame-times cannot tell its frames apart; it plays no busiest moment.
-        timed = {g for g in games if "--frame-times" in subprocess.run([g, "--help"], capture_output=True, text=True).stdout}
+        helps = {g: subprocess.run([g, "--help"], capture_output=True, text=True).stdout for g in games}
+        timed = {g for g in games if "--frame-times" in helps[g]}
+        touring = {g for g in games if "--tour" in helps[g]}
         moments = [f"{scene}, {what}" for scene, what, _ in busiest]
         runs = {"bare": [], "picture": [], **{(g, s): [] for g in games for s in [*scenes, "tour", *moments]}}
         for r in range(args.rounds):
@@ -265,7 +269,8 @@ def main():
                 for s in scenes:
                     os.makedirs(scratch, exist_ok=True)
                     runs[(game, s)].append(measure([game, "--scene", s, "--frames", str(args.frames), *common]))
-                runs[(game, "tour")].append(measure([game, "--tour", "--frames", str(args.tour_frames), *common]))
+                if game in touring:
+                    runs[(game, "tour")].append(measure([game, "--tour", "--frames", str(args.tour_frames), *common]))
                 for (scene, _, act), moment in zip(busiest, moments) if game in timed else []:
                     runs[(game, moment)].append(measure_busy([game, "--scene", scene, *common], scratch, act, args.busy_seconds))
             # The bare window again at the end of a round, so that it sees the machine as the game did.
@@ -283,12 +288,13 @@ def main():
             for i, game in enumerate(games):
                 for name in shown:
                     values = [m[key] for m in runs[(game, name)]]
-                    if not values:
+                    if not values or all(math.isnan(v) for v in values):
                         continue
+                    median = statistics.median(v for v in values if not math.isnan(v))
                     title = "tour of every scene" if name == "tour" else name
                     if len(games) > 1:
                         title = f"{chr(ord('A') + i)} {title}"
-                    print(f"  {title:<32} {spread(values)}   {statistics.median(values) / base:5.2f}x {statistics.median(values) - base:+8.1f}")
+                    print(f"  {title:<32} {spread(values)}   {median / base:5.2f}x {median - base:+8.1f}")
     finally:
         shutil.rmtree(scratch, ignore_errors=True)
         if server is not None:

@@ -23,7 +23,7 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
 
     private readonly Dictionary<string, LoadedPicture> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
-    private readonly HashSet<(AssetKind, string)> damaged = [];
+    private readonly HashSet<string> damaged = new(StringComparer.Ordinal);
     private Texture2D? softDot;
     private float pixelsPerUnit = PictureSets.SmallPixelsPerUnit;
 
@@ -56,7 +56,8 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
             Raylib.UnloadImage(image);
             if (picture.Texture.Id == 0 && catalogue.Exists(AssetKind.Image, name))
             {
-                Reject(AssetKind.Image, name, $"damaged image '{name}': {PictureSets.Locate(catalogue, name, Set).Path}: could not be decoded");
+                var path = PictureSets.Locate(catalogue, name, Set).Path;
+                Reject(path, $"damaged image '{name}': {path}: could not be decoded");
                 return default;
             }
 
@@ -154,26 +155,27 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
         }
     }
 
-    /// <summary>Whether the file is known bad, or is found so now by a look before the decoder sees it.</summary>
+    /// <summary>Whether the file it would be read from now is known bad, or is found so by a look before the decoder sees it.</summary>
     private bool Rejected(AssetKind kind, string name)
     {
-        if (damaged.Contains((kind, name)))
+        var path = MissingAssets.FileOf(catalogue, kind, name, Set);
+        if (damaged.Contains(path))
         {
             return true;
         }
 
-        if (catalogue.Exists(kind, name) && MissingAssets.Damaged(catalogue, kind, name) is { } problem)
+        if (catalogue.Exists(kind, name) && MissingAssets.Damaged(kind, name, path) is { } problem)
         {
-            Reject(kind, name, problem);
+            Reject(path, problem);
             return true;
         }
 
         return false;
     }
 
-    private void Reject(AssetKind kind, string name, string problem)
+    private void Reject(string path, string problem)
     {
-        damaged.Add((kind, name));
+        damaged.Add(path);
         Report?.Invoke(problem);
     }
 

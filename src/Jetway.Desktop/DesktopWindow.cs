@@ -27,10 +27,32 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    // The desktop's free area and its whole screen, asked once: before the window is made, to guess its size, and again as it opens.
+    private readonly Lazy<(DesktopRect? Free, DesktopRect? Screen)> desktop = new(X11WorkArea.Read);
+
+    /// <summary>
+    /// The size the drawing area will most likely have once the window stands where it belongs, guessed before it
+    /// is made so the first scene's pictures can be read in the set that suits it: as asked, as left last time, or
+    /// the first size in the desktop's free area (or its whole screen, where no window manager says); filling the
+    /// screen, about that area. Without a word from the desktop, the size the window is made at.
+    /// </summary>
+    public (int Width, int Height) ExpectedSize(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var asked = options.WindowSizeAsked ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
+        if ((desktop.Value.Free ?? desktop.Value.Screen) is { } area && (asked is null || options.Fullscreen))
+        {
+            var state = WindowPlacement.Choose([area], RememberedWindow.Read(preferences), asked, options.Fullscreen);
+            return state.Fullscreen ? (area.Width, area.Height) : (state.Window.Width, state.Window.Height);
+        }
+
+        return (options.WindowWidth, options.WindowHeight);
+    }
+
     /// <summary>Opens the window, hidden until it stands where it belongs; see <see cref="Raylib.IsWindowReady"/>.</summary>
     public void Open(DesktopOptions options, AssetCatalogue catalogue)
     {
-        var desktopArea = X11WorkArea.Read();
+        var desktopArea = desktop.Value.Free;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
 
         // A window's class (how a desktop matches it with its menu entry) is taken from its title when it is made.

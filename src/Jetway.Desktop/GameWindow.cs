@@ -89,6 +89,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         if (options.Frames is not null)
         {
             stats.Report(Console.Out);
+            Console.Out.WriteLine($"pictures-read-ahead: {readAhead.Taken} of {readAhead.Count}");
             if (options.FrameTimesPath is { } frameTimes)
             {
                 stats.WriteFrames(frameTimes);
@@ -136,7 +137,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     private void PrepareScene(AssetCache assets, RaylibAudio? audio)
     {
         var named = MissingAssets.Named(engine);
-        foreach (var m in MissingAssets.Find(catalogue, named, withSounds: !options.Mute, contents: false))
+        foreach (var m in MissingAssets.Find(catalogue, named, assets.Set, withSounds: !options.Mute, contents: false))
         {
             SayOnce(m);
         }

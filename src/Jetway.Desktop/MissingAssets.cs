@@ -17,22 +17,23 @@ internal static class MissingAssets
 
     /// <summary>
     /// One line for each file that is missing, or (with <paramref name="contents"/>, pictures unpacked) damaged; sounds are left out
-    /// of a silent run, which never plays them.
+    /// of a silent run, which never plays them. A picture is looked at in the set it will be drawn from.
     /// </summary>
-    public static List<string> Find(AssetCatalogue catalogue, IEnumerable<(AssetKind Kind, string Name)> assets, bool withSounds = true, bool contents = true) =>
+    public static List<string> Find(AssetCatalogue catalogue, IEnumerable<(AssetKind Kind, string Name)> assets, PictureSet set, bool withSounds = true, bool contents = true) =>
         [.. assets.Where(a => withSounds || a.Kind != AssetKind.Sound)
             .Select(a => catalogue.Exists(a.Kind, a.Name)
-                ? (contents ? Damaged(catalogue, a.Kind, a.Name, unpack: true) : null)
+                ? (contents ? Damaged(a.Kind, a.Name, FileOf(catalogue, a.Kind, a.Name, set), unpack: true) : null)
                 : $"missing {Word(a.Kind)} '{a.Name}': no file {catalogue.PathOf(a.Kind, a.Name)}")
             .OfType<string>()
             .Order(StringComparer.Ordinal)];
 
-    /// <summary>What is wrong with a file that is there, or null when it looks whole (see <see cref="AssetCheck"/>).</summary>
-    public static string? Damaged(AssetCatalogue catalogue, AssetKind kind, string name, bool unpack = false)
-    {
-        var path = catalogue.PathOf(kind, name);
-        return AssetCheck.Problem(kind, path, unpack) is { } problem ? $"damaged {Word(kind)} '{name}': {path}: {problem}" : null;
-    }
+    /// <summary>The file an asset is read from: for a picture, its copy in the set in use.</summary>
+    public static string FileOf(AssetCatalogue catalogue, AssetKind kind, string name, PictureSet set) =>
+        kind == AssetKind.Image ? PictureSets.Locate(catalogue, name, set).Path : catalogue.PathOf(kind, name);
+
+    /// <summary>What is wrong with an asset's file that is there, or null when it looks whole (see <see cref="AssetCheck"/>).</summary>
+    public static string? Damaged(AssetKind kind, string name, string path, bool unpack = false) =>
+        AssetCheck.Problem(kind, path, unpack) is { } problem ? $"damaged {Word(kind)} '{name}': {path}: {problem}" : null;
 
     private static string Word(AssetKind kind) => kind.ToString().ToLowerInvariant();
 }

@@ -58,6 +58,7 @@ internal sealed class PictureDecoder : IDisposable
     private PictureDecoder(AssetCatalogue catalogue, IReadOnlyList<string> names, PictureSet set)
     {
         this.set = set;
+        Count = names.Count;
         // One after the other on one thread: decoding side by side would hold every decoder's working buffers at once.
         work = Task.Run(() =>
         {
@@ -71,18 +72,30 @@ internal sealed class PictureDecoder : IDisposable
         });
     }
 
-    /// <summary>Starts reading the pictures the scene names, from the set that suits its view at the window's first size.</summary>
-    public static PictureDecoder Start(AssetCatalogue catalogue, IEnumerable<(AssetKind Kind, string Name)> named, float pixelsPerUnit)
+    /// <summary>Starts reading the pictures the scene names, from the given set.</summary>
+    public static PictureDecoder Start(AssetCatalogue catalogue, IEnumerable<(AssetKind Kind, string Name)> named, PictureSet set)
     {
         var names = named.Where(a => a.Kind == AssetKind.Image && catalogue.Exists(a.Kind, a.Name)).Select(a => a.Name).Distinct().ToList();
-        return new PictureDecoder(catalogue, names, PictureSets.Choose(pixelsPerUnit, PictureSet.Small));
+        return new PictureDecoder(catalogue, names, set);
     }
+
+    /// <summary>How many pictures are read ahead.</summary>
+    public int Count { get; }
+
+    /// <summary>How many of them were taken: fewer when the window opened at a size that wants another set.</summary>
+    public int Taken { get; private set; }
 
     /// <summary>A picture read ahead from this set, waiting for the reading to finish if need be; it is the taker's to unload.</summary>
     public bool TryTake(string name, PictureSet wanted, out DecodedPicture picture)
     {
         picture = default;
-        return wanted == set && Done() is { } done && done.Remove(name, out picture);
+        if (wanted != set || Done() is not { } done || !done.Remove(name, out picture))
+        {
+            return false;
+        }
+
+        Taken++;
+        return true;
     }
 
     public void Dispose()

@@ -54,6 +54,7 @@ internal static class Program
             var stats = new FrameStats { Keep = options.Frames is not null, KeepEach = options.FrameTimesPath is not null };
             var watcher = new SceneLoadWatcher();
             var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen };
+            var expected = window.ExpectedSize(options);
             var engine = new Engine(new EngineServices
             {
                 Preferences = preferences,
@@ -63,7 +64,7 @@ internal static class Program
                 Urls = new DesktopUrlOpener(),
                 Window = window,
                 Seed = options.Seed ?? Random.Shared.Next(),
-                ScreenSize = new(options.WindowWidth, options.WindowHeight),
+                ScreenSize = new(expected.Width, expected.Height),
             })
             {
                 Recorder = watcher,
@@ -76,15 +77,17 @@ internal static class Program
 
             // The first scene is checked before any window opens: raylib would show a missing or damaged picture
             // as nothing at all, and a damaged font could bring it down.
+            // Pictures are looked at, and read ahead, in the set that suits the view at the window's first size.
             var named = MissingAssets.Named(engine);
-            var missing = MissingAssets.Find(catalogue, named, withSounds: !options.Mute);
+            var set = PictureSets.Choose(engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit, PictureSet.Small);
+            var missing = MissingAssets.Find(catalogue, named, set, withSounds: !options.Mute);
             if (missing.Count > 0)
             {
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
             }
 
             // Its pictures are read on another thread meanwhile; the first frame only sends them to the graphics card.
-            using var readAhead = PictureDecoder.Start(catalogue, named, engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit);
+            using var readAhead = PictureDecoder.Start(catalogue, named, set);
 
             if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
             {

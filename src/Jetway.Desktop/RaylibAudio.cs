@@ -73,7 +73,7 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
     {
         if (!judged.TryGetValue(clip, out var good))
         {
-            var problem = catalogue.Exists(AssetKind.Sound, clip) ? MissingAssets.Damaged(catalogue, AssetKind.Sound, clip) : null;
+            var problem = catalogue.Exists(AssetKind.Sound, clip) ? MissingAssets.Damaged(AssetKind.Sound, clip, catalogue.PathOf(AssetKind.Sound, clip)) : null;
             if (problem is not null)
             {
                 log.Write(LogLevel.Error, problem);

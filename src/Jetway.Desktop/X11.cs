@@ -16,6 +16,15 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     internal static partial nuint XDefaultRootWindow(IntPtr display);
 
+    [LibraryImport(Library)]
+    internal static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(Library)]
+    internal static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(Library)]
+    internal static partial int XDisplayHeight(IntPtr display, int screen);
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     internal static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
 

@@ -5,18 +5,19 @@ namespace Jetway.Desktop;
 
 /// <summary>
 /// The part of the X desktop that panels and docks leave free, as the window manager announces it
-/// (_NET_WORKAREA of the current desktop). Null without X, without a window manager that says, or on any doubt.
+/// (_NET_WORKAREA of the current desktop), and the whole screen (every monitor together). Null without X,
+/// without a window manager that says, or on any doubt.
 /// </summary>
 internal static unsafe partial class X11WorkArea
 {
     private const nuint AnyPropertyType = 0;
     private const nuint Cardinal = 6;
 
-    public static DesktopRect? Read()
+    public static (DesktopRect? Free, DesktopRect? Screen) Read()
     {
         if ((!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return null;
+            return (null, null);
         }
 
         try
@@ -24,22 +25,25 @@ internal static unsafe partial class X11WorkArea
             var display = X11.XOpenDisplay(null);
             if (display == IntPtr.Zero)
             {
-                return null;
+                return (null, null);
             }
 
             try
             {
+                var number = X11.XDefaultScreen(display);
+                var whole = new DesktopRect(0, 0, X11.XDisplayWidth(display, number), X11.XDisplayHeight(display, number));
+                var screen = whole.Width > 0 && whole.Height > 0 ? whole : (DesktopRect?)null;
                 var root = X11.XDefaultRootWindow(display);
                 var desktop = Cardinals(display, root, "_NET_CURRENT_DESKTOP", 1) is [var current and >= 0 and < 64] ? (int)current : 0;
                 var areas = Cardinals(display, root, "_NET_WORKAREA", 4 * (desktop + 1));
                 if (areas is null || areas.Length < 4)
                 {
-                    return null;
+                    return (null, screen);
                 }
 
                 var i = areas.Length >= 4 * (desktop + 1) ? 4 * desktop : 0;
                 var area = new DesktopRect((int)areas[i], (int)areas[i + 1], (int)areas[i + 2], (int)areas[i + 3]);
-                return area.Width > 0 && area.Height > 0 ? area : null;
+                return (area.Width > 0 && area.Height > 0 ? area : null, screen);
             }
             finally
             {
@@ -48,7 +52,7 @@ internal static unsafe partial class X11WorkArea
         }
         catch (DllNotFoundException)
         {
-            return null;
+            return (null, null);
         }
     }
 

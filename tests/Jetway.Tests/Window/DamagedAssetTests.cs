@@ -6,11 +6,14 @@ namespace Jetway.Tests.Window;
 
 /// <summary>
 /// The real program started on a copy of the assets with one file damaged: a file the first scene needs is named
-/// and the run ends before any window, as for a missing one; a silent run does not care about sounds.
+/// and the run ends before any window, as for a missing one; a silent run does not care about sounds. Pictures
+/// are drawn from the set that suits the window, so it is that set's copy that counts.
 /// </summary>
 public sealed class DamagedAssetTests
 {
-    private const string Picture = "images/bg-menu.png";
+    // The menu's backdrop as a window of the first size, 1200x800, draws it, and the full-size one its name stands for.
+    private const string Picture = "images-small/bg-menu.png";
+    private const string FullPicture = "images/bg-menu.png";
     private const string Font = "fonts/ComicNeue-Bold.ttf";
     private const string Sound = "sounds/click.ogg";
 
@@ -21,7 +24,7 @@ public sealed class DamagedAssetTests
         { "picture damaged inside its data", Picture, true },
         { "picture with nothing in it", Picture, true },
         { "picture claiming 30000x30000 pixels", Picture, true },
-        { "folder in a picture's place", Picture, true },
+        { "folder in a picture's place", FullPicture, true },
         { "font of random bytes", Font, true },
         { "font with nothing in it", Font, true },
         { "font cut short", Font, true },
@@ -75,7 +78,7 @@ public sealed class DamagedAssetTests
     }
 
     /// <summary>An assets folder of links to the real files, but for a plain copy of <paramref name="file"/>, whose path it returns.</summary>
-    private static string LinkedCopy(string folder, string file)
+    internal static string LinkedCopy(string folder, string file)
     {
         var real = Path.Combine(GameProcess.RepositoryRoot, "assets");
         foreach (var source in Directory.EnumerateFiles(real, "*", SearchOption.AllDirectories))
@@ -91,7 +94,7 @@ public sealed class DamagedAssetTests
         return damaged;
     }
 
-    private static void Damage(string damage, string path)
+    internal static void Damage(string damage, string path)
     {
         var bytes = File.ReadAllBytes(path);
         var noise = new byte[4096];
@@ -153,5 +156,36 @@ public sealed class DamagedAssetTests
     {
         var (code, _, error) = CommandLineTests.RunIn(folder, new Dictionary<string, string?> { ["JETWAY_ASSETS"] = Path.Combine(folder, "assets") }, [.. args]);
         return (code, error);
+    }
+}
+
+/// <summary>A damaged picture that only a later scene draws: the window says so once and plays on without it.</summary>
+[Collection(WindowCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class DamagedLaterPictureWindowTests(XDisplay display)
+{
+    [WindowFact]
+    public void DamagedPictureOfALaterScene_IsNamedOnce_AndEveryScenePlaysOn()
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-damaged-");
+        try
+        {
+            var damaged = DamagedAssetTests.LinkedCopy(folder.FullName, "images-small/carousel-segment.png");
+            DamagedAssetTests.Damage("picture damaged inside its data", damaged);
+
+            var (code, _, error) = CommandLineTests.RunIn(
+                folder.FullName,
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["JETWAY_ASSETS"] = Path.Combine(folder.FullName, "assets") },
+                "--mute", "--window", "1200x800", "--tour", "--frames", "20",
+                "--prefs", Path.Combine(folder.FullName, "prefs.json"), "--log", Path.Combine(folder.FullName, "log.txt"));
+
+            Assert.True(code == 0, $"exit code {code}\n{error}");
+            Assert.Single(error.Split('\n'), l => l.Contains(damaged, StringComparison.Ordinal) && l.Contains("damaged image", StringComparison.Ordinal));
+            Assert.DoesNotContain("Unhandled", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }
