@@ -15,7 +15,8 @@ the first time anything at all is drawn (its shader compiler wakes), which a win
 
 The frame times of every scene are also taken at its busiest moment, played from outside with xdotool: a bag
 held and stirred while the belt runs, the shower rubbed over the dust in the hangar, the flight at full traffic
-with the plane climbing and diving. Only the frames of that stretch count.
+with the plane climbing and diving. Only the frames of that stretch count, less the few in which the game wrote
+the scene snapshot the moment is steered by (--inspect, four times a second): a player never has one written.
 
 Without DISPLAY it starts an Xvfb of its own. Needs xdotool for the busiest moments (apt-get install xdotool).
 """
@@ -207,8 +208,10 @@ def measure_busy(command, scratch, act, seconds):
     frames = []
     with open(times, encoding="utf-8") as f:
         for line in f:
-            at, interval, work, load = line.split()
-            if begun * 1000 <= int(at) <= ended * 1000 and load == "0":
+            # A frame that loaded a scene, or wrote the snapshot the moment is played from (the watcher's cost,
+            # not the game's: a player never has one written), tells nothing of play.
+            at, interval, work, load, *snapshot = line.split()
+            if begun * 1000 <= int(at) <= ended * 1000 and load == "0" and snapshot != ["1"]:
                 frames.append((float(interval), float(work)))
     intervals = sorted(i for i, _ in frames if not math.isnan(i))
     works = sorted(w for _, w in frames)

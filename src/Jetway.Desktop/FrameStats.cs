@@ -10,8 +10,8 @@ internal sealed class FrameStats
     private readonly List<double> work = [];
     private readonly List<double> loads = [];
 
-    // Every frame as it went, for the bench to pick out a stretch of play: (start, Unix ms; interval; work; a load?).
-    private readonly List<(long At, double Interval, double Work, bool Load)> frames = [];
+    // Every frame as it went, for the bench to pick out a stretch of play: (start, Unix ms; interval; work; a load?; a snapshot?).
+    private readonly List<(long At, double Interval, double Work, bool Load, bool Snapshot)> frames = [];
     private readonly long anchorTicks = Stopwatch.GetTimestamp();
     private readonly long anchorUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     private double lastInterval = double.NaN;
@@ -25,6 +25,7 @@ internal sealed class FrameStats
     private long lastFrameStart;
     private bool loading;
     private bool afterLoad;
+    private bool snapshot;
     private double? startupMs;
     private long? windowShownAt;
     private long? firstFrameAt;
@@ -56,6 +57,12 @@ internal sealed class FrameStats
     /// </summary>
     public void SceneLoaded() => loading = true;
 
+    /// <summary>
+    /// Marks a frame in which the scene's snapshot was written for --inspect: the cost of whoever watches from
+    /// outside, not of the game, so the frame list says so and the bench can leave such frames out.
+    /// </summary>
+    public void SnapshotWritten() => snapshot = true;
+
     public void FrameDrawn(long startTimestamp)
     {
         var ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
@@ -66,11 +73,12 @@ internal sealed class FrameStats
 
         if (KeepEach)
         {
-            frames.Add((lastStartAt, lastInterval, ms, loading));
+            frames.Add((lastStartAt, lastInterval, ms, loading, snapshot));
         }
 
         afterLoad = loading;
         loading = false;
+        snapshot = false;
         if (startupMs is null)
         {
             firstFrameAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -94,11 +102,11 @@ internal sealed class FrameStats
         output.WriteLine(string.Create(c, $"peak-working-set-mb: {PeakMegabytes():F1}"));
     }
 
-    /// <summary>Every frame, one a line: its start (Unix ms), the interval before it and its work in ms, and 1 where a scene was loaded in it.</summary>
+    /// <summary>Every frame, one a line: its start (Unix ms), the interval before it and its work in ms, 1 where a scene was loaded in it, and 1 where the snapshot was written.</summary>
     public void WriteFrames(string path)
     {
         var c = CultureInfo.InvariantCulture;
-        File.WriteAllLines(path, frames.Select(f => string.Create(c, $"{f.At} {f.Interval:F3} {f.Work:F3} {(f.Load ? 1 : 0)}")));
+        File.WriteAllLines(path, frames.Select(f => string.Create(c, $"{f.At} {f.Interval:F3} {f.Work:F3} {(f.Load ? 1 : 0)} {(f.Snapshot ? 1 : 0)}")));
     }
 
     private static double Percentile(List<double> values, double percent)

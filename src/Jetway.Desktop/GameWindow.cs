@@ -62,7 +62,10 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 PrepareScene(assets, audio);
             }
 
-            inspector?.Update(engine, engine.Screen, Raylib.GetWindowPosition(), sceneLoaded);
+            if (inspector?.Update(engine, engine.Screen, Raylib.GetWindowPosition(), sceneLoaded) == true)
+            {
+                stats.SnapshotWritten();
+            }
 
             // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
             pump.Poll();

@@ -17,11 +17,12 @@ internal sealed class InspectorWriter(string path, GameLog log)
     private readonly Stopwatch sinceWrite = new();
     private bool failing;
 
-    public void Update(Engine engine, Vector2 windowSize, Vector2 windowPosition, bool sceneLoaded)
+    /// <summary>Writes the snapshot when it is due; says whether it did.</summary>
+    public bool Update(Engine engine, Vector2 windowSize, Vector2 windowPosition, bool sceneLoaded)
     {
         if (!sceneLoaded && sinceWrite.IsRunning && sinceWrite.Elapsed < Interval)
         {
-            return;
+            return false;
         }
 
         sinceWrite.Restart();
@@ -52,5 +53,7 @@ internal sealed class InspectorWriter(string path, GameLog log)
                 // Nothing more to be done about it here.
             }
         }
+
+        return true;
     }
 }

@@ -8,7 +8,35 @@ namespace Jetway.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
+    // mallopt's setting for the size from which a block gets memory of its own, straight from the system.
+    private const int MmapThreshold = -3;
+
+    // A decoded picture or sound is far larger than this.
+    private const int OwnMemoryFrom = 128 * 1024;
+
     private static bool unavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Once, at the start: every large block (a decoded picture, say) gets memory of its own, which goes back to the
+    /// system the moment it is freed. Left to itself, the heap raises that line to the largest block freed so far,
+    /// and a picture's pixels, once sent to the graphics card, would linger in the heap.
+    /// </summary>
+    public static void HandBackLargeBlocks()
+    {
+        if (unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = mallopt(MmapThreshold, OwnMemoryFrom);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
 
     public static void Trim()
     {
@@ -30,4 +58,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
 }

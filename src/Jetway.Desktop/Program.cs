@@ -9,6 +9,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        NativeHeap.HandBackLargeBlocks();
         var (options, exitCode) = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
         if (options is null)
         {
