@@ -8,11 +8,17 @@ namespace Jetway.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
-    // mallopt's setting for the size from which a block gets memory of its own, straight from the system.
+    // mallopt's settings: the size from which a block gets memory of its own, straight from the system, and how
+    // much free memory at the heap's top it keeps rather than giving back.
     private const int MmapThreshold = -3;
+    private const int TrimThreshold = -1;
 
     // A decoded picture or sound is far larger than this.
     private const int OwnMemoryFrom = 128 * 1024;
+
+    // Fixing the first setting fixes the second at its smallest too, and the heap's top would be given back and
+    // asked for again many times a frame as the renderer works; this much stays.
+    private const int KeptAtTop = 1024 * 1024;
 
     private static bool unavailable = !OperatingSystem.IsLinux();
 
@@ -31,6 +37,7 @@ internal static partial class NativeHeap
         try
         {
             _ = mallopt(MmapThreshold, OwnMemoryFrom);
+            _ = mallopt(TrimThreshold, KeptAtTop);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
