@@ -12,6 +12,9 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
 
     private readonly float[] levels = [1f, 1f, 1f];
     private readonly Dictionary<int, (float Volume, SoundChannel Channel)> live = [];
+
+    // Reused for the voices found ended in a frame, so that looking costs nothing.
+    private readonly List<int> ended = [];
     private bool muted;
 
     public bool Muted
@@ -95,7 +98,16 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
 
     private void ForgetEnded()
     {
-        foreach (var id in live.Keys.Where(id => !output.IsPlaying(new Voice(id))).ToList())
+        ended.Clear();
+        foreach (var id in live.Keys)
+        {
+            if (!output.IsPlaying(new Voice(id)))
+            {
+                ended.Add(id);
+            }
+        }
+
+        foreach (var id in ended)
         {
             live.Remove(id);
         }

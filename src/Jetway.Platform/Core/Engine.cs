@@ -134,7 +134,8 @@ public sealed class Engine
     /// <summary>The loaded scene's templates (objects that are only copied).</summary>
     public IReadOnlyList<SceneObject> Templates => templates;
 
-    internal IReadOnlyList<Component> AllComponents => components;
+    // The list itself, so that a loop over it every frame walks it without boxing an enumerator.
+    internal List<Component> AllComponents => components;
 
     public Camera? MainCamera
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Jetway.Platform;
 
@@ -19,6 +20,7 @@ public sealed class FocusNavigator
     private const float RowHeight = 0.6f;
 
     private readonly List<SceneObject> targets = [];
+    private readonly List<(SceneObject Obj, Vector3 At)> placed = [];
     private readonly List<SceneObject> places = [];
     private string? sceneName;
     private FocusPlan? plan;
@@ -205,7 +207,7 @@ public sealed class FocusNavigator
         places.Clear();
         places.AddRange(drops);
         // The nearest place first: the shortest way there crosses no other place.
-        Focused = places.MinBy(p => Vector3.Distance(PointOf(p), at));
+        Focused = Nearest(places, at);
         glideTo = PointOf(Focused!);
     }
 
@@ -218,7 +220,39 @@ public sealed class FocusNavigator
         }
 
         lastLikely = likely;
-        Focused ??= likely ?? targets.Find(t => plan?.Aside?.Invoke(t) != true);
+        Focused ??= likely ?? FirstInView();
+    }
+
+    // A plain loop: a lambda here would capture the frame's local point, and the compiler makes that capture on every
+    // frame the focus steps, not only on those that pick something up.
+    private static SceneObject? Nearest(List<SceneObject> among, Vector3 at)
+    {
+        SceneObject? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var o in among)
+        {
+            var d = Vector3.Distance(PointOf(o), at);
+            if (d < best)
+            {
+                (nearest, best) = (o, d);
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The first target in reading order that the scene does not set aside.</summary>
+    private SceneObject? FirstInView()
+    {
+        foreach (var t in targets)
+        {
+            if (plan?.Aside?.Invoke(t) != true)
+            {
+                return t;
+            }
+        }
+
+        return null;
     }
 
     private SceneObject? Likely() => plan?.Likely?.Invoke() is { } likely && targets.Contains(likely) ? likely : null;
@@ -542,8 +576,10 @@ public sealed class FocusNavigator
         targets.Clear();
         var paused = engine.GamePaused;
         var view = ViewOf(camera);
-        foreach (var c in engine.AllComponents)
+        var components = engine.AllComponents;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not IPointerHandler || !c.IsAlive || !c.Enabled || c is UiButton { Interactable: false })
             {
                 continue;
@@ -577,31 +613,53 @@ public sealed class FocusNavigator
 
         if (plan?.Skips is { } skips)
         {
-            targets.RemoveAll(o => skips(o));
+            for (var i = targets.Count - 1; i >= 0; i--)
+            {
+                if (skips(targets[i]))
+                {
+                    targets.RemoveAt(i);
+                }
+            }
         }
 
         ReadingOrder(targets);
     }
 
     /// <summary>Top row first, each row left to right; a row holds everything less than a row's height below its top.</summary>
-    private static void ReadingOrder(List<SceneObject> list)
+    private void ReadingOrder(List<SceneObject> list)
     {
-        var byHeight = list.Select(o => (Obj: o, At: PointOf(o))).OrderByDescending(e => e.At.Y).ThenBy(e => e.Obj.Id).ToList();
-        list.Clear();
-        var row = new List<(SceneObject Obj, Vector3 At)>();
-        foreach (var e in byHeight)
+        // Sorted in place in a list kept from frame to frame: the focus is worked out every frame.
+        placed.Clear();
+        foreach (var o in list)
         {
-            if (row.Count > 0 && row[0].At.Y - e.At.Y > RowHeight)
-            {
-                list.AddRange(row.OrderBy(r => r.At.X).ThenBy(r => r.Obj.Id).Select(r => r.Obj));
-                row.Clear();
-            }
-
-            row.Add(e);
+            placed.Add((o, PointOf(o)));
         }
 
-        list.AddRange(row.OrderBy(r => r.At.X).ThenBy(r => r.Obj.Id).Select(r => r.Obj));
+        CollectionsMarshal.AsSpan(placed).Sort(TopFirst);
+        list.Clear();
+        var rowStart = 0;
+        for (var i = 0; i <= placed.Count; i++)
+        {
+            if (i == placed.Count || placed[rowStart].At.Y - placed[i].At.Y > RowHeight)
+            {
+                CollectionsMarshal.AsSpan(placed).Slice(rowStart, i - rowStart).Sort(LeftFirst);
+                for (var j = rowStart; j < i; j++)
+                {
+                    list.Add(placed[j].Obj);
+                }
+
+                rowStart = i;
+            }
+        }
     }
+
+    // Ties go to the object made first, so the order never depends on the sort.
+    // Sorted as spans with plain comparisons: a list sorted with a comparer object makes a new delegate each time.
+    private static readonly Comparison<(SceneObject Obj, Vector3 At)> TopFirst =
+        (a, b) => a.At.Y != b.At.Y ? b.At.Y.CompareTo(a.At.Y) : a.Obj.Id.CompareTo(b.Obj.Id);
+
+    private static readonly Comparison<(SceneObject Obj, Vector3 At)> LeftFirst =
+        (a, b) => a.At.X != b.At.X ? a.At.X.CompareTo(b.At.X) : a.Obj.Id.CompareTo(b.Obj.Id);
 
     private static Bounds ViewOf(Camera camera)
     {
@@ -614,9 +672,11 @@ public sealed class FocusNavigator
 
     private static Collider? PresentCollider(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a foreach over the read-only list would box its enumerator, and this runs for every target every frame.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { IsPresent: true } col)
+            if (components[i] is Collider { IsPresent: true } col)
             {
                 return col;
             }
