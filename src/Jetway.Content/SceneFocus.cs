@@ -168,8 +168,19 @@ public static class SceneFocus
     }
 
     /// <summary>The first of the candidates that can take the focus now.</summary>
-    private static SceneObject? Pick(Engine engine, params SceneObject?[] candidates) =>
-        candidates.FirstOrDefault(c => c is not null && engine.Focus.Targets.Contains(c));
+    private static SceneObject? Pick(Engine engine, params ReadOnlySpan<SceneObject?> candidates)
+    {
+        // Asked every frame: a loop over a span, where a lambda and an array would be made anew each time.
+        foreach (var c in candidates)
+        {
+            if (c is not null && engine.Focus.Targets.Contains(c))
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// The object in focus if it carries a drag component of this kind (so that riding bags do not pull the focus
@@ -192,7 +203,16 @@ public static class SceneFocus
         var c = camera.SceneObject.Position;
         var halfW = camera.OrthographicSize * camera.Aspect;
         var halfH = camera.OrthographicSize;
-        return engine.Focus.Targets.FirstOrDefault(o => o.GetComponent<T>() is not null
-            && Math.Abs(o.Position.X - c.X) < halfW && Math.Abs(o.Position.Y - c.Y) < halfH);
+        var targets = engine.Focus.Targets;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var o = targets[i];
+            if (o.GetComponent<T>() is not null && Math.Abs(o.Position.X - c.X) < halfW && Math.Abs(o.Position.Y - c.Y) < halfH)
+            {
+                return o;
+            }
+        }
+
+        return null;
     }
 }
