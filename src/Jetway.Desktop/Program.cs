@@ -77,8 +77,8 @@ internal static class Program
             SceneSetup.Start(engine, scene);
 
             // The first scene is checked before any window opens: raylib would show a missing or damaged picture
-            // as nothing at all, and a damaged font could bring it down.
-            // Pictures are looked at, and read ahead, in the set that suits the view at the window's first size.
+            // as nothing at all, and a damaged font could bring it down. Pictures are looked at, and read ahead, in
+            // the set that suits the view at the size the window is expected to open at.
             var named = MissingAssets.Named(engine);
             var set = PictureSets.Choose(engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit, PictureSet.Small);
             var missing = MissingAssets.Find(catalogue, named, set, withSounds: !options.Mute);

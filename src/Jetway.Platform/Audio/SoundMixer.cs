@@ -12,9 +12,6 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
 
     private readonly float[] levels = [1f, 1f, 1f];
     private readonly Dictionary<int, (float Volume, SoundChannel Channel)> live = [];
-
-    // Reused for the voices found ended in a frame, so that looking costs nothing.
-    private readonly List<int> ended = [];
     private bool muted;
 
     public bool Muted
@@ -98,16 +95,7 @@ public sealed class SoundMixer(IAudioOutput output) : IAudioOutput
 
     private void ForgetEnded()
     {
-        ended.Clear();
-        foreach (var id in live.Keys)
-        {
-            if (!output.IsPlaying(new Voice(id)))
-            {
-                ended.Add(id);
-            }
-        }
-
-        foreach (var id in ended)
+        foreach (var id in live.Keys.Where(id => !output.IsPlaying(new Voice(id))).ToList())
         {
             live.Remove(id);
         }

@@ -576,10 +576,8 @@ public sealed class FocusNavigator
         targets.Clear();
         var paused = engine.GamePaused;
         var view = ViewOf(camera);
-        var components = engine.AllComponents;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var c in engine.AllComponents)
         {
-            var c = components[i];
             if (c is not IPointerHandler || !c.IsAlive || !c.Enabled || c is UiButton { Interactable: false })
             {
                 continue;
