@@ -44,6 +44,12 @@ public sealed class FocusNavigator
     /// <summary>The object picked up by the keys and not yet put down.</summary>
     public SceneObject? Held { get; private set; }
 
+    /// <summary>
+    /// Whether the pointer the keys hold was carried on its way to a place this frame: what it carries then only
+    /// passes over what lies between, and rubs nothing it crosses.
+    /// </summary>
+    public bool Gliding { get; private set; }
+
     /// <summary>Whether the focus should be drawn: once a key moved or used it, until the mouse is pressed.</summary>
     public bool Shown { get; private set; }
 
@@ -61,6 +67,7 @@ public sealed class FocusNavigator
     internal void Step(Engine engine, float dt)
     {
         var input = engine.Input;
+        Gliding = false;
         if (engine.SceneName != sceneName)
         {
             NewScene(engine);
@@ -483,6 +490,7 @@ public sealed class FocusNavigator
 
     private void Glide(Engine engine, Camera camera, float dt)
     {
+        Gliding = glideTo is not null;
         if (glideTo is not { } to)
         {
             return;
