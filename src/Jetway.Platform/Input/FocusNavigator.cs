@@ -50,6 +50,12 @@ public sealed class FocusNavigator
     /// </summary>
     public bool Gliding { get; private set; }
 
+    /// <summary>
+    /// Whether the release the keys make this frame is the back key's: what was held goes back where it was picked
+    /// up, as it was, and nothing judges it. Every level reads it the same way.
+    /// </summary>
+    public bool PutsBack { get; private set; }
+
     /// <summary>Whether the focus should be drawn: once a key moved or used it, until the mouse is pressed.</summary>
     public bool Shown { get; private set; }
 
@@ -68,6 +74,7 @@ public sealed class FocusNavigator
     {
         var input = engine.Input;
         Gliding = false;
+        PutsBack = false;
         if (engine.SceneName != sceneName)
         {
             NewScene(engine);
@@ -392,6 +399,7 @@ public sealed class FocusNavigator
             return;
         }
 
+        PutsBack = puttingBack;
         input.QueueUp(camera.WorldToScreen(pointer));
         Finish();
     }
