@@ -14,6 +14,7 @@ public sealed class BagDrag : DragCore
     public Vector3 originalPosition;
 
     private int originalOrder;
+    private bool putBack;
 
     private BagsReceiving receiving = null!;
 
@@ -36,14 +37,28 @@ public sealed class BagDrag : DragCore
     // back key puts the bag back on the carousel, where it rides on from where it was picked up.
     protected override void Release()
     {
+        if (putBack)
+        {
+            putBack = false;
+            return;
+        }
+
         if (Engine.Focus.PutsBack)
         {
-            SceneObject.Position = originalPosition;
-            SceneObject.Require<Sprite>().SortingOrder = originalOrder;
-            SceneObject.ResumeTweens();
+            PutBack();
+            putBack = false;
             return;
         }
 
         receiving.Miss(SceneObject);
+    }
+
+    /// <summary>Back on the carousel where it was picked up, riding on; the release that follows leaves it there.</summary>
+    public void PutBack()
+    {
+        SceneObject.Position = originalPosition;
+        SceneObject.Require<Sprite>().SortingOrder = originalOrder;
+        SceneObject.ResumeTweens();
+        putBack = true;
     }
 }
