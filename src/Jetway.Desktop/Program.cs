@@ -33,7 +33,7 @@ internal static class Program
         }
 
         var logPath = options.LogPath ?? DesktopPaths.Log;
-        using var logger = SerilogSink.Create(logPath, out var logProblem);
+        using var logger = SerilogSink.Create(logPath, Console.Error, out var logProblem);
         var log = new SerilogSink(logger);
         if (logProblem is not null)
         {
