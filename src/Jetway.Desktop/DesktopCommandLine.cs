@@ -133,8 +133,8 @@ internal static class DesktopCommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 160 and <= 16384
-            && h is >= 120 and <= 16384)
+            && w is >= RememberedWindow.SmallestWidth and <= RememberedWindow.LargestSide
+            && h is >= RememberedWindow.SmallestHeight and <= RememberedWindow.LargestSide)
         {
             return (w, h);
         }
