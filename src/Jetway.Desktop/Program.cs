@@ -119,6 +119,9 @@ internal static class Program
                 Raylib.SetWindowMinSize(320, 240);
                 var code = new GameWindow(engine, options, catalogue, watcher, window, stats, readAhead, Console.Error).Run(audio);
                 window.Keep();
+
+                // Last chance for whatever the disk refused during the run.
+                preferences.Sync();
                 return code;
             }
             finally
