@@ -97,7 +97,9 @@ internal static class Program
 
             if (audio is not null && !audio.Open())
             {
-                log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.");
+                const string silent = "no sound device: playing without sound";
+                Console.Error.WriteLine(silent);
+                log.Write(LogLevel.Warning, silent);
             }
 
             using (heldDisplay)
