@@ -22,7 +22,7 @@ internal static unsafe class AlsaMessages
         if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
         {
             delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler = &Ignore;
-            _ = ((delegate* unmanaged[Cdecl]<IntPtr, int> )setHandler)((IntPtr)handler);
+            _ = ((delegate* unmanaged[Cdecl]<IntPtr, int>)setHandler)((IntPtr)handler);
             quiet = true;
         }
     }
