@@ -4,7 +4,8 @@
 ; Built by build-windows.sh, which defines VERSION, VERSION4, SOURCE (the published folder), OUTFILE and the
 ; two lists of the folder's files, FILES (to install) and UNFILES (to remove).
 
-Unicode true
+; A 64-bit installer for a 64-bit game (and wine without its 32-bit half runs it too).
+Target amd64-unicode
 SetCompressor /SOLID lzma
 RequestExecutionLevel user
 ManifestDPIAware true
