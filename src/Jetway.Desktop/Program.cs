@@ -43,7 +43,7 @@ internal static class Program
         var preferences = OpenPreferences(options, logPath, log);
         if (logPath is null && preferences is JsonFilePreferences)
         {
-            Console.Error.WriteLine("No place to keep the log: XDG_STATE_HOME and HOME name no usable folder. This run keeps no log.");
+            Console.Error.WriteLine($"No place to keep the log: {UserFolders.LogsNames(UserFolders.Current)} no usable folder. This run keeps no log.");
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -164,7 +164,7 @@ internal static class Program
             return new JsonFilePreferences(path, log);
         }
 
-        var line = "No place to keep the game's preferences: HOME and XDG_CONFIG_HOME name no usable folder. This run saves nothing"
+        var line = $"No place to keep the game's preferences: {UserFolders.SettingsNames(UserFolders.Current)} no usable folder. This run saves nothing"
             + (logPath is null ? " and keeps no log." : ".");
         Console.Error.WriteLine(line);
         log.Write(LogLevel.Warning, line);
