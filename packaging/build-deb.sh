@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Builds OUTDIR/jetway_VERSION_amd64.deb from the self-contained publish, with dpkg-deb.
 # Usage: packaging/build-deb.sh OUTDIR
 #

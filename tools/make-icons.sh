@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Renders the game's icon, drawn in packaging/icons/hicolor/scalable/apps/io.github.jetway.Jetway.svg (installed as
 # it is), at the desktop's sizes under packaging/icons/hicolor/ and as the window's own icon in assets/icons/.
 # Usage: tools/make-icons.sh
