@@ -45,7 +45,7 @@ public static class ParentsCornerPanel
     private static readonly Vector2 TitleButtonSize = new(2.2f, 0.9f);
 
     // The page's text box: as wide as the board allows, and tall enough for its lines at its size.
-    private const float PageTextSize = 0.36f;
+    private const float PageTextSize = 0.38f;
     private const float PageTextWidth = 12.8f;
 
     /// <summary>The name of a volume step button, for instance "Parents Music 0" for music off.</summary>

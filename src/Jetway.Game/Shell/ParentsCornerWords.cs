@@ -45,16 +45,16 @@ public static class ParentsCornerWords
             + "Baggage claim: giving every passenger the bag they are waiting for.\n"
             + "A level opens when the one before it is finished; \"Open all levels\" opens them all."),
         ("Keys and one switch",
-            "A mouse and a touch screen work alike.\n"
+            "A mouse and a touch screen work alike.\n\n"
             + "Tab and the arrows move the yellow ring; Space or Enter taps, picks up and puts down; Escape puts a "
-            + "picked-up thing back, and goes back a screen. F11 switches fullscreen.\n"
+            + "picked-up thing back, and goes back a screen. F11 switches fullscreen.\n\n"
             + "\"Switch scanning\" moves the ring by itself, every one and a half seconds: one switch that acts as Space "
             + "or Enter is then enough to play. Holding it holds, to rub or to steer."),
         ("Where the settings are kept",
             "Every change here is kept at once, for this player, in ~/.config/jetway/prefs.json (under "
-            + "$XDG_CONFIG_HOME when it is set). The corner's settings are the keys that begin with \"parents.\".\n"
+            + "$XDG_CONFIG_HOME when it is set). The corner's settings are the keys that begin with \"parents.\".\n\n"
             + "On a school or family computer, an administrator can set defaults for every account in "
-            + "/etc/xdg/jetway/prefs.json; each player's own choices go over them.\n"
+            + "/etc/xdg/jetway/prefs.json; each player's own choices go over them.\n\n"
             + "The manual page (man 6 jetway) lists every key."),
     ];
 }

@@ -13,7 +13,7 @@ public sealed class ParentsPages : Component
     /// <summary>A page holds this many lines of this many letters; the text is laid out to it, and no more.</summary>
     public const int LinesPerPage = 13;
 
-    public const int LettersPerLine = 66;
+    public const int LettersPerLine = 76;
 
     public SceneObject popup = null!;
     public TextLabel title = null!;
@@ -44,32 +44,75 @@ public sealed class ParentsPages : Component
 
     public void Close() => popup.SetActive(false);
 
-    /// <summary>Sections laid out as pages: a section's lines fill pages of its own title, the last one left short.</summary>
+    /// <summary>
+    /// Sections laid out as pages: a section's paragraphs fill pages of its own title, a paragraph kept whole on one
+    /// page when it fits on one, so that no credit or step is cut in two.
+    /// </summary>
     public static List<(string Title, IReadOnlyList<string> Lines)> Paginate(IEnumerable<(string Title, string Text)> sections)
     {
         ArgumentNullException.ThrowIfNull(sections);
         var laid = new List<(string, IReadOnlyList<string>)>();
         foreach (var (heading, text) in sections)
         {
-            var lines = TextWrap.Lines(text, LettersPerLine);
-            for (var first = 0; first < lines.Count; first += LinesPerPage)
+            var page = new List<string>();
+            foreach (var paragraph in Paragraphs(TextWrap.Lines(text, LettersPerLine)))
             {
-                var page = lines.Skip(first).Take(LinesPerPage).ToList();
-
-                // A page begun with an empty line wastes its top.
-                while (page.Count > 0 && page[0].Length == 0)
-                {
-                    page.RemoveAt(0);
-                }
-
-                if (page.Count > 0)
+                var gap = page.Count > 0 ? 1 : 0;
+                if (page.Count + gap + paragraph.Count > LinesPerPage && page.Count > 0)
                 {
                     laid.Add((heading, page));
+                    page = [];
+                    gap = 0;
                 }
+
+                if (gap > 0)
+                {
+                    page.Add("");
+                }
+
+                // A paragraph longer than a whole page goes on over the next.
+                foreach (var line in paragraph)
+                {
+                    if (page.Count == LinesPerPage)
+                    {
+                        laid.Add((heading, page));
+                        page = [];
+                    }
+
+                    page.Add(line);
+                }
+            }
+
+            if (page.Count > 0)
+            {
+                laid.Add((heading, page));
             }
         }
 
         return laid;
+    }
+
+    // Runs of lines between empty ones.
+    private static IEnumerable<List<string>> Paragraphs(IReadOnlyList<string> lines)
+    {
+        var paragraph = new List<string>();
+        foreach (var line in lines)
+        {
+            if (line.Length > 0)
+            {
+                paragraph.Add(line);
+            }
+            else if (paragraph.Count > 0)
+            {
+                yield return paragraph;
+                paragraph = [];
+            }
+        }
+
+        if (paragraph.Count > 0)
+        {
+            yield return paragraph;
+        }
     }
 
     /// <summary>About's text: who, which licence, what becomes of data, then the credits file's parts.</summary>
