@@ -14,7 +14,7 @@ if ! command -v rsvg-convert >/dev/null; then
   DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends librsvg2-bin
 fi
 
-for size in 48 64 128 256 512; do
+for size in 16 22 24 32 48 64 128 256 512; do
   dir="$root/packaging/icons/hicolor/${size}x${size}/apps"
   mkdir -p "$dir"
   rsvg-convert -w "$size" -h "$size" "$svg" -o "$dir/$id.png"
