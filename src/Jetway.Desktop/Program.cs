@@ -40,11 +40,15 @@ internal static class Program
             Console.Error.WriteLine(logProblem);
         }
 
-        var preferences = OpenPreferences(options, logPath, log);
-        if (logPath is null && preferences is JsonFilePreferences)
+        var own = OpenPreferences(options, logPath, log);
+        if (logPath is null && own is JsonFilePreferences)
         {
-            Console.Error.WriteLine("No place to keep the log: XDG_STATE_HOME and HOME name no usable folder. This run keeps no log.");
+            Console.Error.WriteLine($"No place to keep the log: {UserFolders.LogsNames(UserFolders.Current)} no usable folder. This run keeps no log.");
         }
+
+        // What an administrator set for every account fills in whatever the player's own file does not hold.
+        var defaults = SystemDefaults.Read(SystemDefaults.Files(Environment.GetEnvironmentVariable("XDG_CONFIG_DIRS")), log);
+        var preferences = new LayeredPreferences(own, defaults);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -64,6 +68,7 @@ internal static class Program
                 Network = options.Network is { } forced ? new FixedNetwork(forced) : new SystemNetwork(),
                 Urls = new DesktopUrlOpener(),
                 Window = window,
+                Texts = new FolderTexts(catalogue.Root),
                 Seed = options.Seed ?? Random.Shared.Next(),
                 ScreenSize = new(expected.Width, expected.Height),
             })
@@ -164,7 +169,7 @@ internal static class Program
             return new JsonFilePreferences(path, log);
         }
 
-        var line = "No place to keep the game's preferences: HOME and XDG_CONFIG_HOME name no usable folder. This run saves nothing"
+        var line = $"No place to keep the game's preferences: {UserFolders.SettingsNames(UserFolders.Current)} no usable folder. This run saves nothing"
             + (logPath is null ? " and keeps no log." : ".");
         Console.Error.WriteLine(line);
         log.Write(LogLevel.Warning, line);

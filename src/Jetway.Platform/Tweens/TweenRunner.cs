@@ -120,6 +120,8 @@ public static class TweenExtensions
 
     public static void PauseTweens(this SceneObject obj) => obj.Engine.Tweens.Pause(obj);
 
+    public static void ResumeTweens(this SceneObject obj) => obj.Engine.Tweens.Resume(obj);
+
     public static void KillTweens(this Renderer renderer) => renderer.Engine.Tweens.Kill(renderer);
 
     public static void PauseTweens(this Renderer renderer) => renderer.Engine.Tweens.Pause(renderer);

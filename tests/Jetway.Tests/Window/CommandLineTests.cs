@@ -195,6 +195,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("JETWAY_ASSETS");
+        start.Environment["XDG_CONFIG_DIRS"] = workingDirectory;
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

@@ -29,6 +29,9 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = display;
+
+        // The computer's own defaults (/etc/xdg) stay out of the tests: an empty folder of this run's stands for them.
+        start.Environment["XDG_CONFIG_DIRS"] = Folder;
         if (program is null)
         {
             start.ArgumentList.Add(ProgramPath);
