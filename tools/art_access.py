@@ -1,3 +1,5 @@
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Pictures that help a child who cannot read, or does not see every colour.
 
 The speaker button that says the instruction again, the ring and the key glow that show what to touch, and the

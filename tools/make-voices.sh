@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Spoken lines of Jetway: the Festival speech synthesizer with the CMU SLT
 # (US English, female) HTS voice, made a little slower and brighter with sox.
 # Falls back to another installed Festival voice, then to espeak-ng.

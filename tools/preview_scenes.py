@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Preview helper: puts the pictures together roughly as the scenes use them,
 to judge the art side by side. Writes PNGs to the folder given (default /tmp)."""
 import base64, os, subprocess, sys
