@@ -17,4 +17,8 @@ public sealed class LayeredPreferences(IPreferences own, SystemDefaults defaults
     public void SetInt(string key, int value) => own.SetInt(key, value);
 
     public bool HasKey(string key) => own.HasKey(key) || defaults.TryGet(key, out _);
+
+    public void SavePending() => own.SavePending();
+
+    public void Sync() => own.Sync();
 }
