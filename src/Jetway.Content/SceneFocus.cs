@@ -3,6 +3,7 @@ using Jetway.Content.Levels.Baggage;
 using Jetway.Content.Levels.Cabin;
 using Jetway.Content.Levels.Hangar;
 using Jetway.Content.Shell;
+using Jetway.Game.Levels;
 using Jetway.Game.Levels.Baggage;
 using Jetway.Game.Levels.Cabin;
 using Jetway.Game.Levels.CheckIn;
@@ -25,13 +26,13 @@ public static class SceneFocus
 
     private static readonly Vector3 CounterTopAt = new(-1.8f, -1.1f, 0f);
 
-    /// <summary>Adds the scene's focus plan to its camera, after the scene is built.</summary>
-    public static void Add(Engine engine, string scene)
+    /// <summary>Adds the scene's focus plan to its camera, after the scene is built; none for a scene without a camera.</summary>
+    public static FocusPlan? Add(Engine engine, string scene)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.MainCamera is not { } camera)
         {
-            return;
+            return null;
         }
 
         var plan = camera.SceneObject.AddComponent<FocusPlan>();
@@ -89,15 +90,13 @@ public static class SceneFocus
                 plan.Tappables = () => FocusPlan.Named(engine, BagsReceivingScene.MenuButton, BagsReceivingScene.HomeButton);
                 break;
         }
+
+        return plan;
     }
 
     private static void LevelSelection(Engine engine, FocusPlan plan)
     {
-        string[] tiles =
-        [
-            LevelSelectionScene.Passport, LevelSelectionScene.SecurityChecking, LevelSelectionScene.HangerClean,
-            LevelSelectionScene.PlaneInterior, LevelSelectionScene.BagsReceiving,
-        ];
+        string[] tiles = [.. LevelBook.Of(engine).Levels.Select(l => l.Tile.Name)];
         plan.Tappables = () => FocusPlan.Named(engine, [.. tiles, LevelSelectionScene.BackButton]);
 
         // The newest open tile: the level the child has just reached.

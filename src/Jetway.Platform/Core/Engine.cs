@@ -182,6 +182,13 @@ public sealed class Engine
     public void ForgetRun<T>()
         where T : class, new() => runState.Remove(typeof(T));
 
+    /// <summary>Forgets the run's state of a kind named at run time, as a table of levels names the kinds each keeps.</summary>
+    public void ForgetRun(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        runState.Remove(kind);
+    }
+
     // ---- Scenes ----
 
     public void RegisterScene(string name, Action<Engine> build)

@@ -82,7 +82,7 @@ public sealed class planeHandling : Component
     private void Land(Sprite barSprite)
     {
         barSprite.Size = new Vector2(FullBar, barSprite.Size.Y);
-        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level5);
+        LevelBook.Finished(Engine);
         Sounds.Play(Engine, Sounds.PlaneLanding);
         dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
         dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;

@@ -115,7 +115,7 @@ public sealed class HangerClean : Component
         GreyPulse.Begin(hammer.Require<Sprite>());
         btnNext.Require<Animator>().Enabled = true;
         btnNext.MoveTo(NextButtonSpot, SlideSeconds);
-        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level4);
+        LevelBook.Finished(Engine);
     }
 
     /// <summary>The next button: back to the level selection.</summary>

@@ -55,7 +55,7 @@ public sealed class BagSorting : Component
             randomSound();
             btnNext.Require<Animator>().Enabled = true;
             btnNext.MoveTo(NextButtonSpot, 1f);
-            UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level3);
+            LevelBook.Finished(Engine);
             Engine.Log.Debug("Game End");
             yield break;
         }

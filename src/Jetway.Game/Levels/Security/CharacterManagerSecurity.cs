@@ -114,6 +114,6 @@ public sealed class CharacterManagerSecurity : Component
     {
         btnNext.Require<Animator>().Enabled = true;
         btnNext.MoveTo(NextButtonSpot, 1f);
-        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level3);
+        LevelBook.Finished(Engine);
     }
 }
