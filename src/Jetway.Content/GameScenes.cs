@@ -24,6 +24,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.SortingLayers.Define(Layers);
+        engine.TextFont = SceneKit.TextFont;
         LevelBook.Use(engine, levels);
         Register(engine, MainMenuScene.Name, MainMenuScene.Build);
         Register(engine, LevelSelectionScene.Name, LevelSelectionScene.Build);

@@ -105,6 +105,9 @@ public sealed class Engine
 
     private static InvalidOperationException NotWired(string what) => new($"No {what} was wired into the engine.");
 
+    /// <summary>The font text is drawn in where a label names none; the game says which (the engine knows no font of its own).</summary>
+    public string TextFont { get; set; } = "";
+
     /// <summary>Window size in pixels; the picture is letterboxed inside it.</summary>
     public Vector2 Screen { get; set; }
 

@@ -21,6 +21,10 @@ public static class BagsReceivingScene
 
     // Bags ride on the carousel's plates at this height; the belt itself sits a little lower.
     public const float BagY = -3.3f;
+
+    /// <summary>Where a riding bag is pointed at: out from behind the left edge, and not yet near the pillar it goes behind.</summary>
+    public const float PointedFromX = -7f;
+    public const float PointedToX = 4.5f;
     private const float CarouselY = -3.75f;
     private const float SegmentWidth = 2f;
     private static readonly Vector2 BagSize = new(1.3f, 1.3f);

@@ -27,6 +27,10 @@ public static class BagSortingScene
     private static readonly int[] BeltOrder = [0, 2, 1, 3, 2, 0, 3, 1, 2];
 
     private const float BinY = -2.3f;
+    private static readonly Vector2 BinSize = new(2.4f, 2.6f);
+
+    /// <summary>The bins' bottom edge: a bag below it has gone past every bin and cannot be sorted any more.</summary>
+    public const float BinsBottom = BinY - 1.3f;
 
     public static void Build(Engine engine)
     {
@@ -61,11 +65,11 @@ public static class BagSortingScene
 
         foreach (var (kind, _, bin, x) in Kinds)
         {
-            var binObject = Picture(engine, kind + " Bin", "images/" + bin, new Vector2(2.4f, 2.6f), new Vector3(x, BinY, 0), SortingLayers.Default, 2);
+            var binObject = Picture(engine, kind + " Bin", "images/" + bin, BinSize, new Vector3(x, BinY, 0), SortingLayers.Default, 2);
             binObject.Tag = kind;
             binObject.AddComponent<BoxCollider3D>(c =>
             {
-                c.Size = new Vector3(2.4f, 2.6f, 1f);
+                c.Size = new Vector3(BinSize, 1f);
                 c.IsTrigger = true;
             });
             binObject.AddComponent<BagsCollision>(b => b.Posi = x);

@@ -22,20 +22,5 @@ internal static class SecurityPieces
     }
 
     /// <summary>The next button, waiting off the right edge until the level slides it in; what it does is set once its controller is there.</summary>
-    public static SceneObject NextButton(Engine engine)
-    {
-        var button = Picture(engine, "btnNext", "images/btn-next", new Vector2(1.6f, 1.6f), new Vector3(9.5f, 0f, 0f), SceneKit.UI);
-        button.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));
-        button.AddComponent<UiButton>();
-        button.AddComponent<Animator>(a =>
-        {
-            a.Enabled = false;
-            a.DefaultState = "Pulse";
-            a.AddState("Pulse", new AnimationClip(1.2f, loop: true).Scale(
-                new Key<Vector3>(0f, Vector3.One),
-                new Key<Vector3>(0.6f, new Vector3(1.1f, 1.1f, 1f)),
-                new Key<Vector3>(1.2f, Vector3.One)));
-        });
-        return button;
-    }
+    public static SceneObject NextButton(Engine engine) => SceneKit.NextButton(engine, 0, null);
 }

@@ -15,7 +15,7 @@ public sealed class HangerClean : Component
     public const float SlideSeconds = 1f;
     public static readonly Vector3 WorkSpot = new(2.53f, -2.24f, 0f);
     public static readonly Vector3 ExitSpot = new(8.24f, -1.42f, 0f);
-    public static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
+    public static readonly Vector3 NextButtonSpot = NextButton.Spot;
 
     /// <summary>False from a tool button's press, true once that stage's tool is sent away; a tool let go reads it.</summary>
     private bool indicatorTrack { get => Engine.Run<HangarState>().indicatorTrack; set => Engine.Run<HangarState>().indicatorTrack = value; }
@@ -114,7 +114,7 @@ public sealed class HangerClean : Component
         // The last tool greys as it goes, and the level is done before the next button is pressed.
         GreyPulse.Begin(hammer.Require<Sprite>());
         btnNext.Require<Animator>().Enabled = true;
-        btnNext.MoveTo(NextButtonSpot, SlideSeconds);
+        btnNext.MoveTo(NextButton.Spot, NextButton.SlideSeconds);
         LevelBook.Finished(Engine);
     }
 
