@@ -45,12 +45,6 @@ public static class PassportScene
         Sounds.Click, Sounds.AirplaneDing, Sounds.AirportAnnouncement, Sounds.RubberStamp, Sounds.Vocal,
     ];
 
-    public static void Register(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        engine.RegisterScene(Name, Build);
-    }
-
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
