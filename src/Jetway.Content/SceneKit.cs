@@ -30,7 +30,10 @@ public static class SceneKit
         return camera;
     }
 
-    /// <summary>A picture (or, with no image, a plain rectangle of <paramref name="color"/>).</summary>
+    /// <summary>
+    /// A picture (or, with no image, a plain rectangle of <paramref name="color"/>) standing at
+    /// <paramref name="position"/> in its parent, or in the world when it has none.
+    /// </summary>
     public static SceneObject Picture(
         Engine engine,
         string name,
@@ -44,7 +47,7 @@ public static class SceneKit
     {
         ArgumentNullException.ThrowIfNull(engine);
         var obj = engine.CreateObject(name, parent);
-        obj.Position = position;
+        obj.LocalPosition = position;
         obj.AddComponent<Sprite>(s =>
         {
             s.Image = image;
@@ -56,6 +59,7 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>Words at <paramref name="position"/> in the world, whatever their parent.</summary>
     public static SceneObject Label(
         Engine engine,
         string name,

@@ -75,7 +75,7 @@ public static class BagsReceivingScene
 
         // Passengers who have their bags stop just past the right edge; the pillar there hides them.
         var pillar = Picture(engine, "Pillar", null, new Vector3(6.85f, 0f, 0), new Vector2(1.4f, 10f), Characters, PillarOrder, color: Color.FromHex("#CCD6DD"));
-        Picture(engine, "Pillar Edge", null, new Vector3(6.25f, 0f, 0), new Vector2(0.2f, 10f), Characters, PillarOrder + 1, pillar, Color.FromHex("#99AAB5"));
+        Picture(engine, "Pillar Edge", null, new Vector3(-0.6f, 0f, 0), new Vector2(0.2f, 10f), Characters, PillarOrder + 1, pillar, Color.FromHex("#99AAB5"));
 
         var spawn = engine.CreateObject(BagsPositionName);
         spawn.LocalPosition = new Vector3(-8.6f, BagY, 0f);

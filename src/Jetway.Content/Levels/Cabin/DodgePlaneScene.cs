@@ -53,8 +53,8 @@ public static class DodgePlaneScene
         var bg = engine.CreateObject(Background);
         bg.Position = ViewCentre;
         var skySize = new Vector2(bgScroll.Wrap, 10f);
-        Picture(engine, "Sky", "images/bg-sky", ViewCentre, skySize, SceneKit.Background, 0, bg);
-        Picture(engine, "Sky Behind", "images/bg-sky", ViewCentre - new Vector3(bgScroll.Wrap, 0f, 0f), skySize, SceneKit.Background, 0, bg);
+        Picture(engine, "Sky", "images/bg-sky", Vector3.Zero, skySize, SceneKit.Background, 0, bg);
+        Picture(engine, "Sky Behind", "images/bg-sky", new Vector3(-bgScroll.Wrap, 0f, 0f), skySize, SceneKit.Background, 0, bg);
         bg.AddComponent<bgScroll>();
 
         var traffic = Traffic.Select(t => TrafficPlane(engine, t.Name, t.Image)).ToList();

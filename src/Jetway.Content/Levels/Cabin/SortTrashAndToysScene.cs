@@ -75,7 +75,7 @@ public static class SortTrashAndToysScene
         var bin = engine.CreateObject(name);
         bin.LocalPosition = new Vector3(x, top, 0f);
         var pictureAt = new Vector3(0f, bottom + (size.Y / 2f) - bin.LocalPosition.Y, 0f);
-        SceneKit.Picture(engine, name + " Front", "images/" + image, bin.Position + pictureAt, size, SceneKit.Items, 40, bin);
+        SceneKit.Picture(engine, name + " Front", "images/" + image, pictureAt, size, SceneKit.Items, 40, bin);
 
         const float above = 0.4f;
         bin.AddComponent<BoxCollider3D>(c =>

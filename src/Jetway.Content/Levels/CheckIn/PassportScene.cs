@@ -2,6 +2,7 @@ using System.Numerics;
 using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using static Jetway.Content.SceneKit;
 
 namespace Jetway.Content.Levels.CheckIn;
 
@@ -196,20 +197,6 @@ public static class PassportScene
 
         Keys(engine, keyboard, ticketLabel, counter, manager);
         PassportInstructions.Add(engine, counter, manager, ticketLabel);
-    }
-
-    private static SceneObject Picture(Engine engine, string name, string? image, Vector3 at, Vector2 size, string layer, int order, SceneObject? parent = null)
-    {
-        var obj = engine.CreateObject(name, parent);
-        obj.LocalPosition = at;
-        obj.AddComponent<Sprite>(s =>
-        {
-            s.Image = image;
-            s.Size = size;
-            s.SortingLayer = layer;
-            s.SortingOrder = order;
-        });
-        return obj;
     }
 
     // The frame stays; the two glass panels slide into the wall when the doors' animator is switched on.
