@@ -25,7 +25,7 @@ public class FrameRateTests
         host.HoldOverMarker(tool, steps: 1);
         var before = host.Alpha(stage.Fading);
 
-        host.RunFor(1f);
+        host.Rub(1f);
 
         Assert.InRange(before - host.Alpha(stage.Fading), 0.5f - step, 0.5f + step);
     }
