@@ -26,8 +26,8 @@ public static class GameScenes
         engine.SortingLayers.Define(Layers);
         engine.TextFont = SceneKit.TextFont;
         LevelBook.Use(engine, levels);
-        Register(engine, MainMenuScene.Name, MainMenuScene.Build);
-        Register(engine, LevelSelectionScene.Name, LevelSelectionScene.Build);
+        Register(engine, MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.Focus);
+        Register(engine, LevelSelectionScene.Name, LevelSelectionScene.Build, LevelSelectionScene.Focus);
         Register(engine, LoadingScreenScene.Name, LoadingScreenScene.Build);
         foreach (var level in levels)
         {
@@ -46,10 +46,7 @@ public static class GameScenes
         engine.RegisterScene(name, e =>
         {
             build(e);
-            if (SceneFocus.Add(e, name) is { } plan)
-            {
-                focus?.Invoke(e, plan);
-            }
+            SceneFocus.Add(e, focus);
         });
 
     /// <summary>

@@ -31,21 +31,21 @@ public static class LevelTable
             Code: 2,
             new LevelTile(LevelSelectionScene.Passport, "images/tile-passport", new Vector3(-4.3f, TopRow, 0f), Lock: null),
             UnlockKey: null,
-            [new(PassportScene.Name, PassportScene.Build)],
+            [new(PassportScene.Name, PassportScene.Build, PassportScene.Focus)],
             RunState: [],
             Lines: [SpokenLines.Doors, SpokenLines.Stamp, SpokenLines.Name, SpokenLines.CashSpot, SpokenLines.Pay, SpokenLines.Next]),
         new(
             Code: 3,
             new LevelTile(LevelSelectionScene.SecurityChecking, "images/tile-security", new Vector3(0f, TopRow, 0f), Lock: LevelSelectionScene.LockSecurity),
             UnlockKeys.Level2,
-            [new(SceneNames.SecurityChecking, SecurityCheckingScene.Build), new(SceneNames.BagSorting, BagSortingScene.Build)],
+            [new(SceneNames.SecurityChecking, SecurityCheckingScene.Build, SecurityCheckingScene.Focus), new(SceneNames.BagSorting, BagSortingScene.Build, BagSortingScene.Focus)],
             RunState: [typeof(SecurityState), typeof(BagSortingState)],
             Lines: [SpokenLines.Security, SpokenLines.SortBags, SpokenLines.Next]),
         new(
             Code: 5,
             new LevelTile(LevelSelectionScene.HangerClean, "images/tile-hangar", new Vector3(4.3f, TopRow, 0f), Lock: LevelSelectionScene.LockHanger),
             UnlockKeys.Level3,
-            [new(HangerCleanScene.Name, HangerCleanScene.Build)],
+            [new(HangerCleanScene.Name, HangerCleanScene.Build, HangerCleanScene.Focus)],
             RunState: [typeof(HangarState)],
             Lines:
             [
@@ -57,9 +57,9 @@ public static class LevelTable
             new LevelTile(LevelSelectionScene.PlaneInterior, "images/tile-cabin", new Vector3(-2.15f, BottomRow, 0f), Lock: LevelSelectionScene.LockInterior),
             UnlockKeys.Level4,
             [
-                new(SortTrashAndToysScene.Name, SortTrashAndToysScene.Build),
-                new(PlaneInteriorScene.Name, PlaneInteriorScene.Build),
-                new(DodgePlaneScene.Name, DodgePlaneScene.Build, BelowBanner: true),
+                new(SortTrashAndToysScene.Name, SortTrashAndToysScene.Build, SortTrashAndToysScene.Focus),
+                new(PlaneInteriorScene.Name, PlaneInteriorScene.Build, PlaneInteriorScene.Focus),
+                new(DodgePlaneScene.Name, DodgePlaneScene.Build, DodgePlaneScene.Focus, BelowBanner: true),
             ],
             RunState: [typeof(CabinState)],
             Lines: [SpokenLines.Tidy, SpokenLines.Meals, SpokenLines.Fly, SpokenLines.Dodge, SpokenLines.FlyAgain]),
@@ -67,7 +67,7 @@ public static class LevelTable
             Code: 9,
             new LevelTile(LevelSelectionScene.BagsReceiving, "images/tile-baggage", new Vector3(2.15f, BottomRow, 0f), Lock: LevelSelectionScene.LockBagsReceive),
             UnlockKeys.Level5,
-            [new(BagsReceivingScene.Name, BagsReceivingScene.Build)],
+            [new(BagsReceivingScene.Name, BagsReceivingScene.Build, BagsReceivingScene.Focus)],
             RunState: [typeof(BaggageState)],
             Lines: [SpokenLines.Bags, SpokenLines.Home]),
     ];

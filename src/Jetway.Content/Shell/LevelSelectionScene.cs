@@ -61,6 +61,15 @@ public static class LevelSelectionScene
         selection.locks = locks;
     }
 
+    /// <summary>The tiles take taps the screen tests itself; the focus starts on the newest open tile, the level the child has just reached.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        string[] tiles = [.. LevelBook.Of(engine).Levels.Select(l => l.Tile.Name)];
+        plan.Tappables = () => FocusPlan.Named(engine, [.. tiles, BackButton]);
+        plan.Likely = () => FocusPlan.Named(engine, tiles).LastOrDefault(t => t?.GetComponent<BoxCollider2D>() is { Enabled: true });
+    }
+
     private static SceneObject NewestOpen(List<SceneObject> tiles, List<SceneObject?> locks)
     {
         for (var i = tiles.Count - 1; i > 0; i--)

@@ -82,6 +82,13 @@ public static class MainMenuScene
         }
     }
 
+    /// <summary>What the title screen offers the keyboard and the switch: the focus starts on what is open at the front.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(NoButton), engine.Find(PolicyOkButton), engine.Find(PlayButton));
+    }
+
     private static void BagsBelt(Engine engine)
     {
         // Lies just under the bags' first leg, from the spawn point down to (0.97, -1.84), tilted to match.

@@ -109,6 +109,21 @@ public static class BagsReceivingScene
         BaggageInstructions.Add(engine, receiving);
     }
 
+    /// <summary>A bag is put down with a waiting passenger; at the end the menu and home buttons take taps the claim tests itself.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<BagDrag>() is null ? null : WaitingPassengers(engine);
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(MenuButton), SceneFocus.First<BagDrag>(engine));
+        plan.Tappables = () => FocusPlan.Named(engine, MenuButton, HomeButton);
+    }
+
+    private static IEnumerable<SceneObject?> WaitingPassengers(Engine engine)
+    {
+        var queue = engine.FindRequired("Character").Require<Character>();
+        return queue.characters.Where(c => c.GetComponent<BoxCollider2D>() is { IsPresent: true });
+    }
+
     // Children in the order the passenger's components count on: 0 the figure, 1 the bag it leaves with,
     // 2 the order bubble whose child 0 shows the bag it wants.
     private static (SceneObject Passenger, SceneObject Order, SceneObject Carried) Passenger(

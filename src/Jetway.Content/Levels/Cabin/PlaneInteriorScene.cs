@@ -71,6 +71,14 @@ public static class PlaneInteriorScene
         CabinInstructions.AddMeals(engine, handler, plane, play);
     }
 
+    /// <summary>A meal is put down with a passenger; the focus goes to the play button once it is there, else to a meal.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<planeInteriorDrag>() is null ? null : LevelController.Of<characterHandler>(engine).characters;
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(PlayButton), SceneFocus.First<planeInteriorDrag>(engine));
+    }
+
     /// <summary>A passenger's face in front of its seat; the seat and face together take the food, once it has ordered.</summary>
     private static SceneObject Passenger(Engine engine, string name, string face, float x, characterHandler handler)
     {

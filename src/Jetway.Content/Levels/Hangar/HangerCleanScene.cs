@@ -119,6 +119,18 @@ public static class HangerCleanScene
         HangarInstructions.Add(engine, hangar, plane.Require<HangerCollision>());
     }
 
+    /// <summary>The tool buttons take taps the hangar tests itself; a tool is put down, and rubbed, on the marker.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var hangar = LevelController.Of<HangerClean>(engine);
+        SceneObject[] buttons = [hangar.btnShower, hangar.btnBuff, hangar.btnGlue, hangar.btnHammer];
+        plan.Tappables = () => buttons;
+        plan.DropPlaces = o => o.GetComponent<HangerDrag>() is null ? null : [hangar.indicator];
+        plan.Rubs = place => place == hangar.indicator;
+        plan.Likely = () => SceneFocus.Pick(engine, [SceneFocus.First<HangerDrag>(engine), .. buttons, engine.Find(NextButton)]);
+    }
+
     // Its contact area stays shut until its tool has arrived.
     private static SceneObject Defect(Engine engine, string name, string image, Vector3 position, Vector2 size, Vector2 area)
     {

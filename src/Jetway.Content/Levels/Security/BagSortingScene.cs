@@ -128,4 +128,12 @@ public static class BagSortingScene
         next.Require<UiButton>().OnClick = sorting.finishClicked;
         SecurityInstructions.AddSorting(engine, sorting);
     }
+
+    /// <summary>A bag is put down in one of the four bins; the focus goes to the next button once it is in, else to a bag.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<bagSortingDrag>() is null ? null : FocusPlan.Named(engine, "Red Bin", "Blue Bin", "Green Bin", "Purple Bin");
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(Game.Shell.NextButton.Name), SceneFocus.First<bagSortingDrag>(engine));
+    }
 }

@@ -151,6 +151,14 @@ public static class SecurityCheckingScene
         SecurityInstructions.AddChecking(engine, manager);
     }
 
+    /// <summary>A forbidden item is put down on the tray; the focus goes to the next button once it is in, else to an item.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<SecurityCheckingDrag>() is null ? null : [engine.Find("Tray")];
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(Game.Shell.NextButton.Name), SceneFocus.First<SecurityCheckingDrag>(engine));
+    }
+
     private static SceneObject Spot(Engine engine, string name, Vector3 position, float scale)
     {
         var spot = engine.CreateObject(name);
