@@ -142,6 +142,7 @@ public sealed partial class FocusNavigator
         }
 
         PutsBack = puttingBack;
+        Dropped = puttingBack ? null : Held;
         input.QueueUp(camera.WorldToScreen(pointer));
         Finish();
     }

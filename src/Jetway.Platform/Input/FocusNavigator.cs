@@ -54,6 +54,9 @@ public sealed partial class FocusNavigator
     /// </summary>
     public bool PutsBack { get; private set; }
 
+    /// <summary>What the keys put down this frame (not put back): the place under it judges it now, as a finger's drop.</summary>
+    public SceneObject? Dropped { get; private set; }
+
     /// <summary>Whether the focus should be drawn: once a key moved or used it, until the mouse is pressed.</summary>
     public bool Shown { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed partial class FocusNavigator
         var input = engine.Input;
         Gliding = false;
         PutsBack = false;
+        Dropped = null;
         if (engine.SceneName != sceneName)
         {
             NewScene(engine);

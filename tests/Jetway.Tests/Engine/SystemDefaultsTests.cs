@@ -96,6 +96,24 @@ public sealed class SystemDefaultsTests : IDisposable
         Assert.Equal(1, chosen.Ads.InitializeCalls);
     }
 
+    [Fact]
+    public void AWriteTheDiskRefused_IsStillMade_ThroughTheComputersDefaults()
+    {
+        var full = true;
+        var file = Path.Combine(folder, "home", "prefs.json");
+        var own = new JsonFilePreferences(file, Sink(), createFile: name => full
+            ? throw new IOException("No space left on device")
+            : new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+        IPreferences preferences = new LayeredPreferences(own, SystemDefaults.Read(SystemDefaults.Files(Defaults("school", "{}")), Sink()));
+
+        preferences.SetInt("Level 2", 1);
+        Assert.False(File.Exists(file));
+
+        full = false;
+        preferences.Sync();
+        Assert.Equal(1, new JsonFilePreferences(file, Sink()).GetInt("Level 2"));
+    }
+
     private string Defaults(string name, string json)
     {
         var dir = Path.Combine(folder, name);
