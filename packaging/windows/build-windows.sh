@@ -34,6 +34,10 @@ rm -rf "$folder"
 dotnet publish "$root/src/Jetway.Desktop" -c Release -r win-x64 -o "$folder" -nologo -v quiet
 # The crash-dump helper is only of use to the runtime's own developers.
 rm -f "$folder/createdump.exe"
+# The licences travel with the game: the code's, and those of the pictures, sounds and fonts (assets\CREDITS.md says which is whose).
+install -d "$folder/licences"
+install -m 0644 "$root/LICENSE" "$folder/licences/LICENSE.txt"
+install -m 0644 "$root"/LICENSES/*.txt "$folder/licences/"
 
 echo "== Zipping the folder"
 rm -f "$out/$name.zip"
