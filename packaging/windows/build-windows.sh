@@ -69,7 +69,8 @@ winpath() { printf '%s' "${1#./}" | tr '/' '\\'; }
         printf 'RMDir "$INSTDIR\\%s"\n' "$(winpath "$dir")"
     done
 ) >"$work/unfiles.nsh"
-IFS=. read -r major minor patch _ <<<"$version"
+# Windows wants four numbers: a pre-release's words are left out.
+IFS=. read -r major minor patch _ <<<"${version%%[-+]*}"
 setup="$out/$name-setup.exe"
 (cd "$here" && makensis -V2 -NOCD \
     -DVERSION="$version" -DVERSION4="$major.$minor.${patch:-0}.0" -DOUTFILE="$setup" \

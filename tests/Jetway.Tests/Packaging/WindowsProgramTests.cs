@@ -88,9 +88,7 @@ public sealed class WindowsProgramTests
 
     private static uint U32(IReadOnlyList<byte> s, int at) => (uint)(U16(s, at) | (U16(s, at + 2) << 16));
 
-    private static string ProjectVersion() =>
-        System.Xml.Linq.XDocument.Load(Path.Combine(GameProcess.RepositoryRoot, "src", "Jetway.Desktop", "Jetway.Desktop.csproj"))
-            .Descendants("Version").Single().Value;
+    private static string ProjectVersion() => CommandLineTests.Run("--version").Output.Trim();
 
     private static void Publish(string output)
     {
