@@ -56,6 +56,9 @@ public sealed class FocusNavigator
     /// </summary>
     public bool PutsBack { get; private set; }
 
+    /// <summary>What the keys put down this frame (not put back): the place under it judges it now, as a finger's drop.</summary>
+    public SceneObject? Dropped { get; private set; }
+
     /// <summary>Whether the focus should be drawn: once a key moved or used it, until the mouse is pressed.</summary>
     public bool Shown { get; private set; }
 
@@ -75,6 +78,7 @@ public sealed class FocusNavigator
         var input = engine.Input;
         Gliding = false;
         PutsBack = false;
+        Dropped = null;
         if (engine.SceneName != sceneName)
         {
             NewScene(engine);
@@ -400,6 +404,7 @@ public sealed class FocusNavigator
         }
 
         PutsBack = puttingBack;
+        Dropped = puttingBack ? null : Held;
         input.QueueUp(camera.WorldToScreen(pointer));
         Finish();
     }

@@ -199,6 +199,18 @@ public class ParentsCornerTests
     }
 
     [Fact]
+    public void TheBackKeyAndATapOnTheCog_InOneFrame_OpenOnlyTheCheck()
+    {
+        var host = ShellRun.Open(SceneNames.MainMenu);
+        host.Press(host.PointOf(Get(host, ParentsButton)));
+        host.Engine.Input.QueueKey(Key.Back);
+        host.Release();
+
+        Assert.NotNull(host.Engine.Find(GrownUpCheck.RootName));
+        Assert.False(Get(host, MainMenuScene.ExitPopup).ActiveSelf);
+    }
+
+    [Fact]
     public void ScanForOneSwitch_TurnsTheScanOnAndOff_AndIsKept()
     {
         var host = ShellRun.Open(SceneNames.MainMenu);
