@@ -23,6 +23,9 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
     private bool down;
     private Vector2 position = new(float.NaN, float.NaN);
 
+    /// <summary>Whether the X server tells of every press by itself, so that nothing is missed between two polls.</summary>
+    public bool HearsButtons => buttons is not null;
+
     /// <summary>Keys of the window itself (F11) seen since the last <see cref="TakeWindowKeys"/>.</summary>
     public IReadOnlyList<KeyboardKey> WindowKeys => keysThisFrame;
 
