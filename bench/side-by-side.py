@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """The game beside a fair floor, on the same screen, in one run.
 
 The floor (bench/Jetway.BareWindow) is a bare window of the same size, compiled ahead of time as the shipped game

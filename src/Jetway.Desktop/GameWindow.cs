@@ -77,7 +77,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
 
             // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
             pump.Poll();
-            var last = engine.QuitRequested || Raylib.WindowShouldClose() || stopAsked || frames >= lastFrame;
+            var last = engine.QuitRequested || pump.CloseRequested || stopAsked || frames >= lastFrame;
 
             // A frame that would show what the screen shows already is not drawn (nor, at rest, two of every three that
             // only move what moves by itself); the window's own changes (fullscreen, focus, coming back from an icon)
