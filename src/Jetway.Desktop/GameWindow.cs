@@ -79,7 +79,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             pump.Poll();
             var last = engine.QuitRequested || pump.CloseRequested || stopAsked || frames >= lastFrame;
 
-            // A frame that would show what the screen shows already is not drawn (nor, at rest, two of every three that
+            // A frame that would show what the screen shows already is not drawn (nor, at rest, three of every four that
             // only move what moves by itself); the window's own changes (fullscreen, focus, coming back from an icon)
             // and a redraw now and then, should the desktop have lost the picture, are.
             var windowNow = WindowLook();

@@ -7,7 +7,7 @@ namespace Jetway.Platform;
 /// renderer in drawing order with all its picture depends on (place, turn, scale, colour, picture, part, text,
 /// fill, each live particle), and the focus ring. Two frames that look alike draw the same pixels, so a host may
 /// leave the screen as it is and save the drawing; a scene at rest then costs next to nothing. When nobody has
-/// played for a while, what still moves by itself (an idle figure, the bags on the belt) is shown at a third of
+/// played for a while, what still moves by itself (an idle figure, the bags on the belt) is shown at a quarter of
 /// the rate; the first press, key or pointer move brings back every frame.
 /// </summary>
 public sealed class FrameLook
@@ -21,8 +21,8 @@ public sealed class FrameLook
     /// <summary>Seconds without input (or a scene load) after which the game is at rest.</summary>
     public const float RestAfter = 3f;
 
-    /// <summary>At rest, a changed picture is drawn on every this many frames (twenty a second, of sixty).</summary>
-    public const int RestEvery = 3;
+    /// <summary>At rest, a changed picture is drawn on every this many frames (fifteen a second, of sixty, as the ring breathes).</summary>
+    public const int RestEvery = 4;
 
     private readonly Engine engine;
     private readonly List<Renderer> renderers = [];

@@ -6,7 +6,7 @@ namespace Jetway.Tests.Engine;
 
 /// <summary>
 /// Whether a frame looks like the last, as a host that draws only what changed asks it after every step: it says
-/// "changed" for anything that shows and for nothing else, and at rest it asks for only every third moving frame.
+/// "changed" for anything that shows and for nothing else, and at rest it asks for only every fourth moving frame.
 /// </summary>
 public class FrameLookTests
 {
@@ -162,7 +162,7 @@ public class FrameLookTests
     }
 
     [Fact]
-    public void AtRest_WhatMovesByItself_IsDrawnAtAThird_UntilSomeonePlays()
+    public void AtRest_WhatMovesByItself_IsDrawnAtAQuarter_UntilSomeonePlays()
     {
         var (host, button, _, _) = Still();
         button.AddComponent<Spinner>();
