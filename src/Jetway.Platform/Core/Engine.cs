@@ -51,6 +51,7 @@ public sealed class Engine
         SortingLayers = new SortingLayers();
         Screen = services.ScreenSize;
         Audio = new SoundMixer(services.Audio);
+        Look = new FrameLook(this);
     }
 
     public EngineServices Services { get; }
@@ -76,6 +77,9 @@ public sealed class Engine
     public RoutineRunner Routines { get; }
 
     public SortingLayers SortingLayers { get; }
+
+    /// <summary>Whether this frame looks like the last one: a host need not draw a picture that is already on the screen.</summary>
+    public FrameLook Look { get; }
 
     public IPreferences Preferences => Services.Preferences;
 
@@ -105,10 +109,16 @@ public sealed class Engine
 
     private static InvalidOperationException NotWired(string what) => new($"No {what} was wired into the engine.");
 
+    /// <summary>The font text is drawn in where a label names none; the game says which (the engine knows no font of its own).</summary>
+    public string TextFont { get; set; } = "";
+
     /// <summary>Window size in pixels; the picture is letterboxed inside it.</summary>
     public Vector2 Screen { get; set; }
 
     public string? SceneName { get; private set; }
+
+    /// <summary>How many scene loads this engine has seen.</summary>
+    public int LoadCount { get; private set; }
 
     public IReadOnlyList<string> SceneNames => sceneOrder;
 
@@ -182,6 +192,13 @@ public sealed class Engine
     public void ForgetRun<T>()
         where T : class, new() => runState.Remove(typeof(T));
 
+    /// <summary>Forgets the run's state of a kind named at run time, as a table of levels names the kinds each keeps.</summary>
+    public void ForgetRun(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        runState.Remove(kind);
+    }
+
     // ---- Scenes ----
 
     public void RegisterScene(string name, Action<Engine> build)
@@ -243,6 +260,7 @@ public sealed class Engine
         // Between scenes: what the disk refused is tried again, and what another copy stored is taken in.
         Preferences.Sync();
         SceneName = name;
+        LoadCount++;
         Recorder?.Record(RecordKind.SceneLoaded, name);
         building = true;
         try
