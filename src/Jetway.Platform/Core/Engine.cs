@@ -261,6 +261,7 @@ public sealed class Engine
         Preferences.Sync();
         SceneName = name;
         LoadCount++;
+        Look.Lively = false;
         Recorder?.Record(RecordKind.SceneLoaded, name);
         building = true;
         try

@@ -46,6 +46,7 @@ public static class DodgePlaneScene
         ArgumentNullException.ThrowIfNull(engine);
         var camera = MainCamera(engine);
         camera.LocalPosition = ViewCentre with { Z = -10f };
+        engine.Look.Lively = true;
         var pilot = camera.AddComponent<dodgePlane>();
         var handling = camera.AddComponent<planeHandling>();
 

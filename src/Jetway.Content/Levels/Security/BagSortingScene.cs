@@ -36,6 +36,7 @@ public static class BagSortingScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = SceneKit.MainCamera(engine);
+        engine.Look.Lively = true;
 
         Picture(engine, SceneKit.Background, "images/bg-sorting", Vector3.Zero, new Vector2(15, 10), SceneKit.Background);
         Picture(engine, "Belt", "images/belt-vertical-long", Vector3.Zero, new Vector2(2.6f, 10f), SortingLayers.Default);
