@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jetway.Platform;
 using Jetway.Game.Shell;
+using Jetway.Platform;
 using Jetway.Platform.Headless;
 using Jetway.Tests.Shell;
 
