@@ -128,7 +128,7 @@ public static class SceneFocus
     private static SceneObject? NextKey(PassportCounter counter, CharacterManager queue)
     {
         var typed = counter.ticket.FindChild("Ticket Name")?.GetComponent<TextLabel>()?.Text ?? "";
-        var name = KeyboardButtonScript.NameOf(queue.characterName);
+        var name = KeyboardButtonScript.NameOf(counter.Engine, queue.characterName);
         var keys = new List<KeyboardButtonScript>();
         Collect(counter.keyboard, keys);
         string? wanted = name is null ? null

@@ -71,6 +71,7 @@ public static class SceneKit
         obj.AddComponent<TextLabel>(t =>
         {
             t.Text = text;
+            t.Font = engine.Words.Font;
             t.FontSize = fontSize;
             t.BoxWidth = boxWidth;
             t.SortingLayer = layer;
@@ -134,17 +135,20 @@ public static class SceneKit
         return veil;
     }
 
-    /// <summary>A sound object: found by its name, it plays "sounds/name" on the channel its name belongs to.</summary>
+    /// <summary>
+    /// A sound object: found by its name, it plays "sounds/name" on the channel its name belongs to; a spoken
+    /// line plays its clip in the language in use ("sounds/voice/de/name").
+    /// </summary>
     public static SceneObject Sound(Engine engine, string name, bool loop = false, float volume = 1f, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var obj = engine.CreateObject(name, parent);
         obj.AddComponent<AudioSource>(a =>
         {
-            a.Clip = "sounds/" + name;
+            a.Channel = Sounds.ChannelOf(name);
+            a.Clip = a.Channel == SoundChannel.Voice ? engine.Words.Voice(name) : "sounds/" + name;
             a.Loop = loop;
             a.Volume = volume;
-            a.Channel = Sounds.ChannelOf(name);
         });
         return obj;
     }

@@ -12,7 +12,6 @@ namespace Jetway.Services;
 internal static class OverlayKit
 {
     public const string Layer = "Overlay";
-    public const string Font = TextLabel.DefaultFont;
 
     public static readonly Color Ink = Color.FromHex("#292F33");
 
@@ -56,7 +55,7 @@ internal static class OverlayKit
         return obj.AddComponent<TextLabel>(t =>
         {
             t.Text = text;
-            t.Font = Font;
+            t.Font = parent.Engine.Words.Font;
             t.FontSize = fontSize;
             t.BoxWidth = boxWidth;
             t.Color = Ink;

@@ -27,7 +27,13 @@ public static class ParentsCornerPanel
 
     public static readonly Vector3 ParentsButtonAt = new(6.85f, -3.95f, 0f);
 
-    private static readonly string[] StepWords = ["Off", "25%", "50%", "75%", "Full"];
+    // The steps between off and full are written as numbers, the same in every language.
+    private static string StepWords(Engine engine, int step) => step switch
+    {
+        0 => engine.Words.Get("parents.stepOff"),
+        4 => engine.Words.Get("parents.stepFull"),
+        _ => (step * 25).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%",
+    };
     private static readonly Vector2 StepSize = new(1f, 0.9f);
     private static readonly Vector2 SwitchSize = new(1.8f, 0.9f);
     private static readonly Vector2 WideSize = new(4f, 1f);
@@ -46,21 +52,21 @@ public static class ParentsCornerPanel
         var panel = engine.CreateObject(Panel);
         Veil(engine, "Parents Veil", 40, panel);
         Picture(engine, "Parents Board", "images/panel-wide", Vector3.Zero, new Vector2(14.4f, 9.6f), UI, 41, panel);
-        Label(engine, "Parents Title", "For grown-ups", new Vector3(0f, 3.95f, 0f), 0.62f, 8f, UI, 42, panel);
+        Label(engine, "Parents Title", engine.Words.Get("parents.title"), new Vector3(0f, 3.95f, 0f), 0.62f, 8f, UI, 42, panel);
 
-        corner.musicSteps = VolumeRow(engine, panel, corner, SoundChannel.Music, "Music", 2.6f);
-        corner.soundsSteps = VolumeRow(engine, panel, corner, SoundChannel.Sounds, "Sounds", 1.45f);
-        corner.voiceSteps = VolumeRow(engine, panel, corner, SoundChannel.Voice, "Voice", 0.3f);
-        corner.btnMute = Switch(engine, panel, MuteButton, "Mute all", 2.6f, corner.ToggleMute);
-        corner.btnFullscreen = Switch(engine, panel, FullscreenButton, "Fullscreen", 1.45f, corner.ToggleFullscreen);
-        corner.btnRating = Switch(engine, panel, RatingButton, "Ask for a rating", 0.3f, corner.ToggleRating);
-        corner.btnScan = Switch(engine, panel, ScanButton, "Switch scanning", -0.85f, corner.ToggleScan);
+        corner.musicSteps = VolumeRow(engine, panel, corner, SoundChannel.Music, engine.Words.Get("parents.music"), 2.6f);
+        corner.soundsSteps = VolumeRow(engine, panel, corner, SoundChannel.Sounds, engine.Words.Get("parents.sounds"), 1.45f);
+        corner.voiceSteps = VolumeRow(engine, panel, corner, SoundChannel.Voice, engine.Words.Get("parents.voice"), 0.3f);
+        corner.btnMute = Switch(engine, panel, MuteButton, engine.Words.Get("parents.mute"), 2.6f, corner.ToggleMute);
+        corner.btnFullscreen = Switch(engine, panel, FullscreenButton, engine.Words.Get("parents.fullscreen"), 1.45f, corner.ToggleFullscreen);
+        corner.btnRating = Switch(engine, panel, RatingButton, engine.Words.Get("parents.rating"), 0.3f, corner.ToggleRating);
+        corner.btnScan = Switch(engine, panel, ScanButton, engine.Words.Get("parents.scan"), -0.85f, corner.ToggleScan);
 
-        Wide(engine, panel, OpenAllButton, "images/btn-wide", "Open all levels", new Vector3(-4.5f, -2.05f, 0f), corner.OpenAllLevels);
-        Wide(engine, panel, StartAgainButton, "images/btn-wide-red", "Start again", new Vector3(0f, -2.05f, 0f), corner.StartAgain);
-        Wide(engine, panel, BackButton, "images/btn-wide", "Back to the menu", new Vector3(4.5f, -2.05f, 0f), corner.Close);
+        Wide(engine, panel, OpenAllButton, "images/btn-wide", engine.Words.Get("parents.openAll"), new Vector3(-4.5f, -2.05f, 0f), corner.OpenAllLevels);
+        Wide(engine, panel, StartAgainButton, "images/btn-wide-red", engine.Words.Get("parents.startAgain"), new Vector3(0f, -2.05f, 0f), corner.StartAgain);
+        Wide(engine, panel, BackButton, "images/btn-wide", engine.Words.Get("parents.back"), new Vector3(4.5f, -2.05f, 0f), corner.Close);
         corner.note = Label(engine, Note, "", new Vector3(0f, -3.1f, 0f), 0.4f, 12f, UI, 42, panel).Require<TextLabel>();
-        Label(engine, "Parents Hint", "Every change is kept at once, on this computer.", new Vector3(0f, -3.8f, 0f), 0.3f, 12f, UI, 42, panel);
+        Label(engine, "Parents Hint", engine.Words.Get("parents.hint"), new Vector3(0f, -3.8f, 0f), 0.3f, 12f, UI, 42, panel);
         corner.panel = panel;
         corner.confirmPopup = Confirm(engine, panel, corner);
         return corner;
@@ -75,7 +81,7 @@ public static class ParentsCornerPanel
             var step = i;
             var at = new Vector3(-3.7f + (1.12f * i), y, 0f);
             var button = Button(engine, StepName(channel, i), ParentsCorner.StepImage, at, StepSize, () => corner.SetVolume(channel, step), UI, 42, panel);
-            Label(engine, StepName(channel, i) + " Words", StepWords[i], at + new Vector3(0f, -0.05f, 0f), 0.3f, StepSize.X, UI, 43, button);
+            Label(engine, StepName(channel, i) + " Words", StepWords(engine, i), at + new Vector3(0f, -0.05f, 0f), 0.3f, StepSize.X, UI, 43, button);
             steps.Add(button);
         }
 
@@ -99,7 +105,7 @@ public static class ParentsCornerPanel
         var popup = engine.CreateObject(ConfirmPopup, panel);
         Veil(engine, "Parents Confirm Veil", 50, popup);
         Picture(engine, "Parents Confirm Panel", "images/panel-small", Vector3.Zero, new Vector2(7f, 4.4f), UI, 51, popup);
-        Label(engine, "Parents Confirm Question", "Start again?\nEvery level but the first is locked.", new Vector3(0f, 0.95f, 0f), 0.42f, 6.4f, UI, 52, popup);
+        Label(engine, "Parents Confirm Question", engine.Words.Get("parents.confirm"), new Vector3(0f, 0.95f, 0f), 0.42f, 6.4f, UI, 52, popup);
         Button(engine, ConfirmYes, "images/btn-yes", new Vector3(-1.4f, -0.75f, 0f), new Vector2(1.8f, 1.35f), corner.ConfirmStartAgain, UI, 52, popup);
         Button(engine, ConfirmNo, "images/btn-no", new Vector3(1.4f, -0.75f, 0f), new Vector2(1.8f, 1.35f), corner.CancelStartAgain, UI, 52, popup);
         return popup;

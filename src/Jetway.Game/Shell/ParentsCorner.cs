@@ -104,7 +104,7 @@ public sealed class ParentsCorner : Component
     public void OpenAllLevels()
     {
         UnlockKeys.OpenAll(Preferences);
-        note.Text = "Every level is open.";
+        note.Text = Engine.Words.Get("parents.allOpen");
     }
 
     /// <summary>"Start again" only asks; <see cref="ConfirmStartAgain"/> locks the levels.</summary>
@@ -114,7 +114,7 @@ public sealed class ParentsCorner : Component
     {
         UnlockKeys.LockAll(Preferences);
         confirmPopup.SetActive(false);
-        note.Text = "The levels are locked again, as on the first day.";
+        note.Text = Engine.Words.Get("parents.locked");
     }
 
     public void CancelStartAgain() => confirmPopup.SetActive(false);

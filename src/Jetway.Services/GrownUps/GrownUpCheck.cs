@@ -21,8 +21,6 @@ public sealed class GrownUpCheck : Component
     public const string OkName = "Grown-up OK";
     public const string CloseName = "Grown-up Close";
     public const string VoiceName = "ask-grown-up";
-    public const string VoiceClip = "sounds/ask-grown-up";
-    public const string Title = "Ask a grown-up";
 
     // Above the advertisements and the rating form: it is asked for from the rating form.
     private const int Order = 300;
@@ -52,14 +50,14 @@ public sealed class GrownUpCheck : Component
         var root = OverlayKit.Root(engine, RootName);
         OverlayKit.Cover(root, "Grown-up Veil", "images/veil", Order);
         OverlayKit.Picture(root, "Grown-up Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
-        OverlayKit.Label(root, "Grown-up Title", Title, new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
+        OverlayKit.Label(root, "Grown-up Title", engine.Words.Get("grownup.title"), new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
 
         // Hundreds from 1 to 9 and a remainder that is never 0, so every number reads as two or three parts.
         var drawn = (engine.Random.Range(1, 10) * 100) + engine.Random.Range(1, 100);
         var words = NumberWords.Of(drawn);
         GrownUpCheck? check = null;
         OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), new Vector2(0.9f, 0.9f), Order + 2, () => check?.Cancel());
-        OverlayKit.Label(root, "Grown-up Prompt", "Type this number:", new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
+        OverlayKit.Label(root, "Grown-up Prompt", engine.Words.Get("grownup.prompt"), new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
         OverlayKit.Label(root, QuestionName, words, new Vector2(0f, 0.85f), 0.46f, 7.4f, Order + 2);
         var entry = OverlayKit.Label(root, EntryName, "", new Vector2(0f, 0.1f), 0.6f, 4f, Order + 2);
         for (var d = 0; d < 10; d++)
@@ -72,7 +70,7 @@ public sealed class GrownUpCheck : Component
         }
 
         OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
-        var voice = OverlayKit.Sound(root, VoiceName, VoiceClip, SoundChannel.Voice);
+        var voice = OverlayKit.Sound(root, VoiceName, engine.Words.Voice(VoiceName), SoundChannel.Voice);
 
         check = root.AddComponent<GrownUpCheck>(c =>
         {

@@ -53,6 +53,7 @@ public class CatalogueTests
 
     [Theory]
     [MemberData(nameof(OtherLanguages))]
+    [InlineData("en")]
     public void Voice_HasAClipForEveryLineAndLetter(string language)
     {
         var lines = CatalogueWords.Ids(language)

@@ -78,7 +78,8 @@ public static class BagSortingScene
         label.LocalPosition = new Vector3(0f, 0.9f, 0);
         label.AddComponent<TextLabel>(t =>
         {
-            t.Text = "Each bag to its bin!";
+            t.Font = engine.Words.Font;
+            t.Text = engine.Words.Get("security.sortTitle");
             t.FontSize = 0.6f;
             t.BoxWidth = 5.4f;
             t.Color = Color.FromHex("#292F33");
@@ -96,6 +97,7 @@ public static class BagSortingScene
         score.LocalPosition = new Vector3(-4.2f, 4.15f, 0);
         var scoreText = score.AddComponent<TextLabel>(t =>
         {
+            t.Font = engine.Words.Font;
             t.Text = "0";
             t.FontSize = 1f;
             t.BoxWidth = 2f;
