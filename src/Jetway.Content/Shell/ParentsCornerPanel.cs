@@ -20,6 +20,7 @@ public static class ParentsCornerPanel
     public const string OpenAllButton = "Parents Open All";
     public const string StartAgainButton = "Parents Start Again";
     public const string BackButton = "Parents Back";
+    public const string LanguageButton = "Parents Language";
     public const string ConfirmPopup = "Parents Confirm";
     public const string ConfirmYes = "Parents Confirm Yes";
     public const string ConfirmNo = "Parents Confirm No";
@@ -61,6 +62,10 @@ public static class ParentsCornerPanel
         corner.btnFullscreen = Switch(engine, panel, FullscreenButton, engine.Words.Get("parents.fullscreen"), 1.45f, corner.ToggleFullscreen);
         corner.btnRating = Switch(engine, panel, RatingButton, engine.Words.Get("parents.rating"), 0.3f, corner.ToggleRating);
         corner.btnScan = Switch(engine, panel, ScanButton, engine.Words.Get("parents.scan"), -0.85f, corner.ToggleScan);
+
+        // The language in use, named in itself; a tap goes on to the next one.
+        Label(engine, "Parents Language Label", engine.Words.Get("parents.language"), new Vector3(-5.5f, -0.85f, 0f), 0.42f, 2.2f, UI, 42, panel);
+        Wide(engine, panel, LanguageButton, "images/btn-wide", engine.Words.Get("language.name"), new Vector3(-2.3f, -0.85f, 0f), corner.NextLanguage);
 
         Wide(engine, panel, OpenAllButton, "images/btn-wide", engine.Words.Get("parents.openAll"), new Vector3(-4.5f, -2.05f, 0f), corner.OpenAllLevels);
         Wide(engine, panel, StartAgainButton, "images/btn-wide-red", engine.Words.Get("parents.startAgain"), new Vector3(0f, -2.05f, 0f), corner.StartAgain);

@@ -6,7 +6,8 @@ namespace Jetway.Game.Shell;
 /// The grown-ups' corner on the title screen: a small button that opens, after the grown-up check, a panel of
 /// big controls. The volumes of music, sounds and voice go in five steps from off to full and are heard at
 /// once; mute, fullscreen and the rating prompt switch on and off; every level can be opened, or all of them
-/// locked again after a second question. Everything is kept through the preferences at once.
+/// locked again after a second question; the language button goes on to the next language. Everything is kept
+/// through the preferences at once.
 /// </summary>
 public sealed class ParentsCorner : Component
 {
@@ -119,10 +120,39 @@ public sealed class ParentsCorner : Component
 
     public void CancelStartAgain() => confirmPopup.SetActive(false);
 
+    /// <summary>On to the next shipped language (after the last, the first), kept, and the title screen built in it.</summary>
+    public void NextLanguage()
+    {
+        var languages = Engine.Words.Languages;
+        var next = languages[(IndexOf(languages, Engine.Words.Language) + 1) % languages.Count];
+        Engine.Words.Use(next);
+        Engine.Run<LanguageSwitch>().ReopenCorner = true;
+        Engine.LoadScene(Engine.SceneName!);
+    }
+
+    private static int IndexOf(IReadOnlyList<string> languages, string language)
+    {
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == language)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     protected override void OnStart()
     {
         panel.SetActive(false);
         confirmPopup.SetActive(false);
+        var change = Engine.Run<LanguageSwitch>();
+        if (change.ReopenCorner)
+        {
+            change.ReopenCorner = false;
+            Open();
+        }
     }
 
     private void Open()
