@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """The game beside a bare window of the same size, on the same screen, in one run.
 
 Runs the bare window (bench/Jetway.BareWindow) and the game alternately for a number of rounds: the game once

@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Builds OUTDIR/jetway_VERSION_amd64.deb from the self-contained publish, with dpkg-deb.
 # Usage: packaging/build-deb.sh OUTDIR
 #
@@ -54,6 +56,8 @@ done
 install -d "$pkg/usr/share/man/man6"
 gzip -9n -c "$here/jetway.6" >"$pkg/usr/share/man/man6/jetway.6.gz"
 install -D -m 0644 "$here/copyright" "$pkg/usr/share/doc/jetway/copyright"
+# The man page sends the reader here for the rest.
+install -D -m 0644 "$root/README.md" "$pkg/usr/share/doc/jetway/README.md"
 install -D -m 0644 "$here/lintian-overrides" "$pkg/usr/share/lintian/overrides/jetway"
 {
     printf 'jetway (%s) unstable; urgency=medium\n\n' "$version"
@@ -90,7 +94,8 @@ Description: airport game for children of three to seven
  plane home and hand every passenger the right bag at the carousel.
  .
  Big pictures, few words, a friendly voice and a sparkle for every job well
- done. The menus show the game's own stand-in advertisements.
+ done. The menus show the game's own stand-in advertisements, which the
+ grown-ups' corner can turn off.
 CONTROL
 (cd "$pkg" && find usr -type f -print0 | sort -z | xargs -0 md5sum) >"$pkg/DEBIAN/md5sums"
 chmod 0644 "$pkg/DEBIAN/control" "$pkg/DEBIAN/md5sums"

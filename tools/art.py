@@ -1,3 +1,5 @@
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Jetway's own drawings: scenery, machines, buttons, panels, tiles, cash.
 
 drawings() lists (name, description, width units, height units, group, svg function).

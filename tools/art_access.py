@@ -1,3 +1,5 @@
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Pictures that help a child who cannot read, or does not see every colour.
 
 The speaker button that says the instruction again, the ring and the key glow that show what to touch, and the
@@ -26,6 +28,10 @@ SHAPES = {
     "flower": lambda: "".join(circle(0.5 + 0.22 * math.cos(a), 0.5 + 0.22 * math.sin(a), 0.15, WHITE, EDGE)
                               for a in [-math.pi / 2 + k * 2 * math.pi / 5 for k in range(5)])
     + circle(0.5, 0.5, 0.13, WHITE, EDGE),
+    # two more for the carousel, where two bags of one colour must still look different
+    "drop": lambda: path("M0.5,0.08 C0.62,0.3 0.82,0.48 0.82,0.64 A0.32,0.32 0 0 1 0.18,0.64 "
+                         "C0.18,0.48 0.38,0.3 0.5,0.08 Z", WHITE, EDGE),
+    "bolt": lambda: poly([(0.58, 0.06), (0.2, 0.56), (0.46, 0.56), (0.38, 0.94), (0.8, 0.42), (0.53, 0.42)], WHITE, EDGE),
 }
 
 

@@ -1,3 +1,5 @@
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Jetway's scenery and level objects, drawn in the Twemoji palette."""
 import math
 import random

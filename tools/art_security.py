@@ -1,3 +1,5 @@
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """The security level's own pictures: sorting bins for the bag kinds that are not suitcases."""
 from art_scenes import BIN_COLOURS, reg_doc, sort_bin
 

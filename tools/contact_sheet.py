@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Preview helper: lays PNGs out on one sheet (for checking the art by eye).
 Usage: contact_sheet.py OUT.png CELL_PX COLS file.png...
 """

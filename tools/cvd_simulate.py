@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Shows a screenshot as a child with a colour-vision deficiency sees it.
 
 Uses the simulation matrices of Machado, Oliveira and Fernandes (2009) at full severity, applied in linear RGB.

@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Rebuilds everything under assets/: pictures, font, sounds, manifest.
 # Usage: tools/make-assets.sh [images|fonts|sounds|voices|manifest]...   (default: all)
 set -euo pipefail

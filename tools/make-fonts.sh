@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Comic Neue (SIL OFL 1.1) from Debian's fonts-comic-neue. Debian ships it as
 # OpenType/CFF; we convert it to TrueType outlines so any font loader reads it.
 set -euo pipefail

@@ -50,7 +50,7 @@ voice_of() {
 }
 
 # The English clips' loudness (their middle RMS level): every clip here is brought to it, never above it.
-target="$(for f in "$assets"/sounds/say-*.ogg "$assets"/sounds/A[0-9]*.ogg; do sox "$f" -n stats 2>&1 | awk '/RMS lev dB/ {print $4}'; done | sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}')"
+target="$(for f in "$assets"/sounds/voice/en/say-*.ogg "$assets"/sounds/voice/en/A[0-9]*.ogg; do sox "$f" -n stats 2>&1 | awk '/RMS lev dB/ {print $4}'; done | sort -n | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}')"
 echo "English loudness: $target dB RMS" >&2
 
 # name<TAB>text for every line and letter of a catalogue.
@@ -108,7 +108,7 @@ make_lang() { # LANG
 
 langs=("$@")
 if [ ${#langs[@]} -eq 0 ]; then
-  for f in "$words"/Catalogue.*.resx; do
+  for f in "$words"/Catalogue.?*.resx; do
     l="${f##*/Catalogue.}"
     langs+=("${l%.resx}")
   done

@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Spoken lines of Jetway: the Festival speech synthesizer with the CMU SLT
 # (US English, female) HTS voice, made a little slower and brighter with sox.
 # Falls back to another installed Festival voice, then to espeak-ng.
@@ -93,7 +95,7 @@ say say-meals "Give each passenger the food they ask for!"
 say say-fly "Tap the plane to fly!"
 say say-dodge "Tap up and down to fly around the planes!"
 say say-fly-again "Tap the button to fly again!"
-say say-bags "Give each passenger their bag! Look for the same colour and shape."
+say say-bags "Give each passenger their bag! Look for the same bag with the same picture."
 say say-home "Tap the house to go home, or the squares to choose a level!"
 
 # The letters of the name keyboard, each said as its name.

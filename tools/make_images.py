@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Builds every picture of Jetway into assets/images/ (and our own SVG sources into assets/svg/).
 
 Two kinds of pictures:

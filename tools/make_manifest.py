@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Writes assets/MANIFEST.md: every picture and sound with its size or duration."""
 import os
 import re

@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Makes the smaller sets of pictures, assets/images-small/ and assets/images-tiny/, from the full set in assets/images/.
 
 The full set is drawn at 128 pixels a world unit, for large windows and full screens; the small set at 80,

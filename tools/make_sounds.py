@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Jetway's sound effects and background music, synthesised here from scratch.
 
 Everything is soft and friendly: rounded tones (sine partials with smooth

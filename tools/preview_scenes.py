@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Preview helper: puts the pictures together roughly as the scenes use them,
 to judge the art side by side. Writes PNGs to the folder given (default /tmp)."""
 import base64, os, subprocess, sys
@@ -41,7 +43,7 @@ SCENES = {
     "hangar": [("bg-hangar", 0, 0), ("plane-side", 0, -0.9), ("defect-dust", 0, -0.9), ("defect-scratch", -0.9, -1.2),
                ("defect-crack", 2.05, -0.65), ("defect-dent", -2.9, -0.9), ("marker-ring", 2.05, -0.65),
                ("btn-tool-shower", -6.3, 3.9), ("btn-tool-buff", -4.7, 3.9), ("btn-tool-glue", -3.1, 3.9),
-               ("btn-tool-hammer", -1.5, 3.9), ("shower", 2.53, -2.24), ("sparkles", 3.5, -1.5)],
+               ("btn-tool-hammer", -1.5, 3.9), ("shower", 2.53, -2.75), ("sparkles", 3.5, -1.5)],
     "cabin": [("bg-cabin", 0, 0), ("seat", -4.5, -1.6), ("cat", -4.5, -0.9), ("seat", -1.5, -1.6), ("panda", -1.5, -0.9),
               ("seat", 1.5, -1.6), ("fox", 1.5, -0.9), ("seat", 4.5, -1.6), ("pig", 4.5, -0.9),
               ("bubble-order", -3.1, 1.4), ("pizza", -3.1, 1.7), ("pizza", -5, -3.8), ("burger", -2.5, -3.8),

@@ -1,3 +1,5 @@
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Small helpers for writing Jetway's flat, rounded SVG art.
 
 Every drawing is made in world units (1 unit = 128 px when rasterized),

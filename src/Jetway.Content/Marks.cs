@@ -18,8 +18,21 @@ public static class Marks
         return colour is null ? null : Add(engine, bag, colour, new Vector3(OnBag.X * bagSize.X, OnBag.Y * bagSize.Y, 0f), bagSize.X * 0.4f);
     }
 
-    /// <summary>A mark of <paramref name="colour"/>'s shape on <paramref name="parent"/>, <paramref name="size"/> across.</summary>
-    public static SceneObject Add(Engine engine, SceneObject parent, string colour, Vector3 localAt, float size)
+    /// <summary>
+    /// Marks a bag picture with a shape of its own among bags that share colours (the carousel's), where matching
+    /// is by the bag and not by its colour.
+    /// </summary>
+    public static SceneObject? OnOwnBagOf(Engine engine, SceneObject bag, Vector2 bagSize)
+    {
+        ArgumentNullException.ThrowIfNull(bag);
+        var image = bag.Require<Sprite>().Image;
+        return ColourMarks.ColourOfPicture(image) is not { } colour
+            ? null
+            : Add(engine, bag, colour, new Vector3(OnBag.X * bagSize.X, OnBag.Y * bagSize.Y, 0f), bagSize.X * 0.4f, ColourMarks.BagShapeOfPicture(image));
+    }
+
+    /// <summary>A mark of <paramref name="colour"/>'s shape (or of <paramref name="shape"/>) on <paramref name="parent"/>, <paramref name="size"/> across.</summary>
+    public static SceneObject Add(Engine engine, SceneObject parent, string colour, Vector3 localAt, float size, string? shape = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(parent);
@@ -28,12 +41,16 @@ public static class Marks
         mark.LocalPosition = localAt;
         mark.AddComponent<Sprite>(s =>
         {
-            s.Image = ColourMarks.ImageOf(colour);
+            s.Image = shape is null ? ColourMarks.ImageOf(colour) : ColourMarks.ImageOfShape(shape);
             s.Size = new Vector2(size, size);
             s.SortingLayer = under.SortingLayer;
             s.SortingOrder = under.SortingOrder + 1;
         });
-        mark.AddComponent<ColourMark>(m => m.colour = colour);
+        mark.AddComponent<ColourMark>(m =>
+        {
+            m.colour = colour;
+            m.shape = shape ?? "";
+        });
         return mark;
     }
 }

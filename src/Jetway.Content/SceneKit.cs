@@ -123,6 +123,7 @@ public static class SceneKit
         var exit = camera.AddComponent<LevelExit>();
         var home = Button(engine, HomeButtonName, "images/btn-home", Vector3.Zero, HomeButtonSize, exit.btnHomeButton, UI, 90, camera);
         home.LocalPosition = new Vector3(belowBanner ? HomeButtonBelowBannerOffset : HomeButtonOffset, -camera.LocalPosition.Z);
+        home.AddComponent<WayOut>();
         exit.btnHome = home;
         return exit;
     }

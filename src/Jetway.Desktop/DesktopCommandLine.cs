@@ -41,7 +41,8 @@ internal static class DesktopCommandLine
         var tour = new Option<bool>("--tour") { Description = "With --frames N: visit every scene in turn, N frames each, then report." };
         tour.Validators.Add(r =>
         {
-            if (r.GetValue(tour) && r.GetValue(frames) is null)
+            // Only whether --frames was given at all: a bad value of it is its own mistake, reported by itself.
+            if (r.GetValue(tour) && r.GetResult(frames) is null)
             {
                 r.AddError("--tour needs --frames N, the frames to spend in each scene.");
             }
@@ -49,7 +50,7 @@ internal static class DesktopCommandLine
         var frameTimes = new Option<string>("--frame-times") { Description = "With --frames N: write every frame's start, interval and work to this file.", HelpName = "PATH" };
         frameTimes.Validators.Add(r =>
         {
-            if (r.GetValue(frameTimes) is not null && r.GetValue(frames) is null)
+            if (r.Tokens.Count > 0 && r.GetResult(frames) is null)
             {
                 r.AddError("--frame-times needs --frames N, the frames to run.");
             }
@@ -76,10 +77,8 @@ internal static class DesktopCommandLine
 
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors)
-            {
-                error.WriteLine(e == result.Errors[0] ? $"{e.Message} (--help lists the options.)" : e.Message);
-            }
+            // The first mistake, in one line: what follows from it (a value taken for an option) would only confuse.
+            error.WriteLine($"{result.Errors[0].Message} (--help lists the options.)");
 
             return (null, UsageError);
         }
@@ -149,8 +148,8 @@ internal static class DesktopCommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 160 and <= 16384
-            && h is >= 120 and <= 16384)
+            && w is >= RememberedWindow.SmallestWidth and <= RememberedWindow.LargestSide
+            && h is >= RememberedWindow.SmallestHeight and <= RememberedWindow.LargestSide)
         {
             return (w, h);
         }

@@ -1,23 +1,27 @@
+using Jetway.Platform;
+
 namespace Jetway.Desktop;
 
 /// <summary>
-/// Where the game keeps its files on a desktop, following the XDG base directories: the folder a variable names
-/// when it is absolute and usable, else the usual one under the home folder. Without either there is no place,
-/// and the game keeps nothing; it never falls back to the folder it was started in.
+/// Where the game keeps its files on this desktop, as its customs have it (see <see cref="UserFolders"/>): the
+/// first of the usual folders that can be had. Without one there is no place, and the game keeps nothing.
 /// </summary>
 internal static class DesktopPaths
 {
+    private const string Program = "jetway";
+
     /// <summary>The preferences file, or null when there is no place to keep it.</summary>
-    public static string? Preferences => Place("XDG_CONFIG_HOME", ".config", "prefs.json");
+    public static string? Preferences => Place(UserFolders.Settings(Program, UserFolders.Current, Environment.GetEnvironmentVariable, Known), "prefs.json");
 
     /// <summary>The log file, or null when there is no place to keep it.</summary>
-    public static string? Log => Place("XDG_STATE_HOME", Path.Combine(".local", "state"), "jetway.log");
+    public static string? Log => Place(UserFolders.Logs(Program, UserFolders.Current, Environment.GetEnvironmentVariable, Known), "jetway.log");
 
-    private static string? Place(string variable, string underHome, string file)
+    private static string Known(Environment.SpecialFolder folder) => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+
+    private static string? Place(IReadOnlyList<string> folders, string file)
     {
-        foreach (var root in Roots(variable, underHome))
+        foreach (var dir in folders)
         {
-            var dir = Path.Combine(root, "jetway");
             if (OutputPlaces.InSystemView(dir))
             {
                 continue;
@@ -35,27 +39,5 @@ internal static class DesktopPaths
         }
 
         return null;
-    }
-
-    private static IEnumerable<string> Roots(string variable, string underHome)
-    {
-        // The XDG rules ignore a relative path in these variables.
-        var value = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
-        {
-            yield return value;
-        }
-
-        // A home that does not exist is not made up here, nor replaced by the current folder.
-        var home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        }
-
-        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home))
-        {
-            yield return Path.Combine(home, underHome);
-        }
     }
 }

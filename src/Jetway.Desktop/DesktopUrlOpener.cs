@@ -10,11 +10,24 @@ internal sealed class DesktopUrlOpener : IUrlOpener
     public void Open(string url)
     {
         ArgumentException.ThrowIfNullOrEmpty(url);
-        var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+        ProcessStartInfo start;
+        if (OperatingSystem.IsWindows())
         {
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(url);
+            // Windows opens a link through its own associations; only a web address is handed over, so that no
+            // program or file named as a link is ever started.
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            {
+                throw new InvalidOperationException($"Windows opens web addresses only, not '{url}'.");
+            }
+
+            start = new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        }
+        else
+        {
+            start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+        }
+
         try
         {
             using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start '{start.FileName}' for '{url}'.");

@@ -28,7 +28,7 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     // The desktop's free area and its whole screen, asked once: before the window is made, to guess its size, and again as it opens.
-    private readonly Lazy<(DesktopRect? Free, DesktopRect? Screen)> desktop = new(X11WorkArea.Read);
+    private readonly Lazy<(DesktopRect? Free, DesktopRect? Screen)> desktop = new(OperatingSystem.IsWindows() ? WindowsWorkArea.Read : X11WorkArea.Read);
 
     /// <summary>
     /// The size the drawing area will most likely have once the window stands where it belongs, guessed before it

@@ -69,7 +69,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
 
             // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
             pump.Poll();
-            var last = engine.QuitRequested || Raylib.WindowShouldClose() || stopAsked || frames >= lastFrame;
+            var last = engine.QuitRequested || pump.CloseRequested || stopAsked || frames >= lastFrame;
             Raylib.BeginDrawing();
             drawer.Draw(engine);
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))

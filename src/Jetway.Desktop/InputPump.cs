@@ -10,7 +10,8 @@ namespace Jetway.Desktop;
 /// press and release both arrive between two polls would be lost: the loop polls about every millisecond between
 /// frames, and where the X server can be asked directly, the button comes from <see cref="X11ButtonWatcher"/>,
 /// which also catches a tap made while a frame was being drawn. Touch reaches both as the mouse, so both drive the
-/// one pointer.
+/// one pointer. A close request (the title bar's X, the window manager's close shortcut) is held here too: raylib
+/// forgets it at the next poll, and the loop polls many times before it looks.
 /// </summary>
 internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
 {
@@ -22,6 +23,9 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
     private bool shift;
     private bool down;
     private Vector2 position = new(float.NaN, float.NaN);
+
+    /// <summary>Whether the window has been asked to close, by any poll since the start; once asked, it stays asked.</summary>
+    public bool CloseRequested { get; private set; }
 
     /// <summary>Keys of the window itself (F11) seen since the last <see cref="TakeWindowKeys"/>.</summary>
     public IReadOnlyList<KeyboardKey> WindowKeys => keysThisFrame;
@@ -36,6 +40,8 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
     /// <summary>Passes on what the last poll saw; call it right after anything that polled (the end of a frame does).</summary>
     public void Drain()
     {
+        // raylib answers from what the last poll saw and clears it at the next one.
+        CloseRequested |= Raylib.WindowShouldClose();
         var input = engine.Input;
         var now = Raylib.GetMousePosition();
         if (now != position)

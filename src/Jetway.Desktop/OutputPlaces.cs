@@ -23,6 +23,12 @@ internal static class OutputPlaces
                 continue;
             }
 
+            // A log may go into a device or a pipe (/dev/null, /dev/stderr), as programs' logs commonly do; nothing is replaced there.
+            if (option == "--log" && IsStream(path))
+            {
+                continue;
+            }
+
             if (Problem(path) is { } problem)
             {
                 return $"{option} '{path}' {problem}.";
@@ -43,6 +49,26 @@ internal static class OutputPlaces
     /// <summary>Whether the path lies in the system's own views of the machine, such as /proc.</summary>
     public static bool InSystemView(string fullPath) =>
         SystemViews.Any(v => fullPath == v || fullPath.StartsWith(v + "/", StringComparison.Ordinal));
+
+    private static bool IsStream(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (InSystemView(full) || FileKinds.Of(full) is not (FileKind.Special or FileKind.Link))
+            {
+                return false;
+            }
+
+            // The program's own streams (/dev/stderr, /dev/fd/1) are taken wherever they lead, a file included.
+            var target = FileKinds.OfTarget(full);
+            return target == FileKind.Special || (target == FileKind.Regular && full.StartsWith("/dev/", StringComparison.Ordinal));
+        }
+        catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
+        {
+            return false;
+        }
+    }
 
     private static string? Problem(string path)
     {

@@ -33,18 +33,22 @@ internal static class Program
         }
 
         var logPath = options.LogPath ?? DesktopPaths.Log;
-        using var logger = SerilogSink.Create(logPath, out var logProblem);
+        using var logger = SerilogSink.Create(logPath, Console.Error, out var logProblem);
         var log = new SerilogSink(logger);
         if (logProblem is not null)
         {
             Console.Error.WriteLine(logProblem);
         }
 
-        var preferences = OpenPreferences(options, logPath, log);
-        if (logPath is null && preferences is JsonFilePreferences)
+        var own = OpenPreferences(options, logPath, log);
+        if (logPath is null && own is JsonFilePreferences)
         {
-            Console.Error.WriteLine("No place to keep the log: XDG_STATE_HOME and HOME name no usable folder. This run keeps no log.");
+            Console.Error.WriteLine($"No place to keep the log: {UserFolders.LogsNames(UserFolders.Current)} no usable folder. This run keeps no log.");
         }
+
+        // What an administrator set for every account fills in whatever the player's own file does not hold.
+        var defaults = SystemDefaults.Read(SystemDefaults.Files(Environment.GetEnvironmentVariable("XDG_CONFIG_DIRS")), log);
+        var preferences = new LayeredPreferences(own, defaults);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -64,6 +68,7 @@ internal static class Program
                 Network = options.Network is { } forced ? new FixedNetwork(forced) : new SystemNetwork(),
                 Urls = new DesktopUrlOpener(),
                 Window = window,
+                Texts = new FolderTexts(catalogue.Root),
                 Seed = options.Seed ?? Random.Shared.Next(),
                 ScreenSize = new(expected.Width, expected.Height),
             })
@@ -97,7 +102,9 @@ internal static class Program
 
             if (audio is not null && !audio.Open())
             {
-                log.Write(LogLevel.Warning, "No audio device could be opened; the game runs silent.");
+                const string silent = "no sound device: playing without sound";
+                Console.Error.WriteLine(silent);
+                log.Write(LogLevel.Warning, silent);
             }
 
             using (heldDisplay)
@@ -119,6 +126,9 @@ internal static class Program
                 Raylib.SetWindowMinSize(320, 240);
                 var code = new GameWindow(engine, options, catalogue, watcher, window, stats, readAhead, Console.Error).Run(audio);
                 window.Keep();
+
+                // Last chance for whatever the disk refused during the run.
+                preferences.Sync();
                 return code;
             }
             finally
@@ -159,7 +169,7 @@ internal static class Program
             return new JsonFilePreferences(path, log);
         }
 
-        var line = "No place to keep the game's preferences: HOME and XDG_CONFIG_HOME name no usable folder. This run saves nothing"
+        var line = $"No place to keep the game's preferences: {UserFolders.SettingsNames(UserFolders.Current)} no usable folder. This run saves nothing"
             + (logPath is null ? " and keeps no log." : ".");
         Console.Error.WriteLine(line);
         log.Write(LogLevel.Warning, line);

@@ -22,7 +22,11 @@ internal sealed class RaylibAudio(AssetCatalogue catalogue, ILogSink log) : IAud
     /// <summary>Opens the audio device; false when the machine has none, and the game stays silent.</summary>
     public bool Open()
     {
+        // Without a sound card both ALSA and raylib would say so at length; the game says it once itself.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsOpen = Raylib.IsAudioDeviceReady();
         return IsOpen;
     }

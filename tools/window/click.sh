@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Taps an object of the running game by name: tools/window/click.sh NAME
 # Reads where it is from the game's --inspect file ($JETWAY_INSPECT) and presses there for 50 ms.
 set -euo pipefail

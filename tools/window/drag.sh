@@ -1,4 +1,6 @@
 #!/usr/bin/env bash
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 # Drags an object of the running game by name to a point of the window: tools/window/drag.sh NAME X Y
 # X and Y are window pixels (as in the --inspect file's rectangles); the object's place comes from $JETWAY_INSPECT.
 set -euo pipefail

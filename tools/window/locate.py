@@ -1,4 +1,6 @@
 #!/usr/bin/env python3
+# SPDX-FileCopyrightText: 2026 The Jetway makers
+# SPDX-License-Identifier: GPL-3.0-or-later
 """Prints where an object of the running game is on the desktop, as "X Y" pixels, from the game's --inspect file.
 
 Usage: locate.py NAME [INSPECT_JSON]   (the file defaults to $JETWAY_INSPECT)

@@ -70,7 +70,7 @@ public static class MainMenuScene
         menu.btnNo = no;
         menu.bags = bags;
         menu.position = spawn;
-        menu.parentsCorner = ParentsCornerPanel.Build(engine, camera);
+        menu.parentsCorner = ParentsCornerPanel.Build(engine, camera, BuildInfo.Version);
 
         // The grown-ups' corner covers the menu: no telling the child to tap play from under it.
         instruction.quiet = () => menu.parentsCorner is { IsOpen: true };

@@ -10,7 +10,10 @@ public sealed class ColourMark : Component
 {
     public string colour = "";
 
-    public string Shape => ColourMarks.ShapeOf(colour);
+    /// <summary>The shape drawn, where it is not the colour's own (a bag told from another of its colour).</summary>
+    public string shape = "";
+
+    public string Shape => shape.Length > 0 ? shape : ColourMarks.ShapeOf(colour);
 
     protected override void OnFrame()
     {

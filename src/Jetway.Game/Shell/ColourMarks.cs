@@ -32,6 +32,15 @@ public static class ColourMarks
         ["bin-purple-handbag"] = "purple",
     };
 
+    // At the carousel each bag has a shape of its own: the shape tells the bag, the colour its colour. A bag alone
+    // of its colour keeps its colour's shape; the backpack and the handbag, which share theirs with a suitcase,
+    // have one no colour uses.
+    private static readonly Dictionary<string, string> BagShapes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["backpack"] = "bolt",
+        ["handbag"] = "drop",
+    };
+
     /// <summary>The colours that have a shape.</summary>
     public static IReadOnlyCollection<string> Colours => Shapes.Keys;
 
@@ -66,5 +75,22 @@ public static class ColourMarks
     }
 
     /// <summary>The picture of a colour's shape: "images/mark-heart" for "red".</summary>
-    public static string ImageOf(string colour) => "images/mark-" + ShapeOf(colour);
+    public static string ImageOf(string colour) => ImageOfShape(ShapeOf(colour));
+
+    public static string ImageOfShape(string shape) => "images/mark-" + shape;
+
+    /// <summary>
+    /// The shape of one bag among bags that may share a colour ("bolt" for the backpack, "heart" for the red
+    /// suitcase); null for a picture that is not a bag of a colour.
+    /// </summary>
+    public static string? BagShapeOfPicture(string? image)
+    {
+        if (image is null || ColourOfPicture(image) is not { } colour)
+        {
+            return null;
+        }
+
+        var name = image[(image.LastIndexOf('/') + 1)..];
+        return BagShapes.TryGetValue(name, out var own) ? own : ShapeOf(colour);
+    }
 }

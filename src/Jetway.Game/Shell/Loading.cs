@@ -5,7 +5,7 @@ namespace Jetway.Game.Shell;
 
 /// <summary>
 /// The loading screen every change of scene goes through: four seconds of bar, the banner, on every second
-/// visit an advertisement half-way, then the scene that was asked for.
+/// visit an advertisement half-way (while the grown-ups let adverts show), then the scene that was asked for.
 /// </summary>
 public sealed class Loading : Component
 {
@@ -31,9 +31,11 @@ public sealed class Loading : Component
 
         var visits = ++Engine.Run<GameManager>().addcount;
         var adVisit = visits % 2 == 0;
+        // The warning of an advert only where one may come: online, and with the grown-ups' switch on.
         var online = Engine.Services.Network.Reachability != NetworkReachability.NotReachable;
-        loadingAd.SetActive(adVisit && online);
-        loading.SetActive(!(adVisit && online));
+        var warn = adVisit && online && ParentsSettings.ShowAdverts(Engine.Preferences);
+        loadingAd.SetActive(warn);
+        loading.SetActive(!warn);
         if (adVisit)
         {
             Engine.Log.Debug("Loading Counter " + visits.ToString(CultureInfo.InvariantCulture));

@@ -66,7 +66,7 @@ public sealed class MainMenu : Component
 
         if (Engine.Input.BackPressed && parentsCorner is { IsOpen: true })
         {
-            parentsCorner.Close();
+            parentsCorner.Back();
         }
         else if (Engine.Input.BackPressed)
         {

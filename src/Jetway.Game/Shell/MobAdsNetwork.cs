@@ -6,7 +6,9 @@ namespace Jetway.Game.Shell;
 /// The advertising wrapper: one object kept across scene loads, reached through <see cref="Of"/>. It brings
 /// the advertising SDK up, keeps one banner, one interstitial and one rewarded advertisement loaded, and
 /// remembers whether the game wants the banner showing, so that a banner arriving late obeys the latest wish.
-/// The SDK's events arrive on the main loop and touch only the fields here.
+/// The SDK's events arrive on the main loop and touch only the fields here. With the grown-ups' "Show adverts"
+/// switch off, nothing is brought up or loaded, the banner stays hidden whatever the game wishes, a full-screen
+/// advert is never shown and a rewarded one fails at once, so nothing waits for an advert that will not come.
 /// </summary>
 public sealed class MobAdsNetwork : Component
 {
@@ -43,6 +45,9 @@ public sealed class MobAdsNetwork : Component
     private IAdsSdk Ads => Engine.Ads;
 
     private AdsState Run => Engine.Run<AdsState>();
+
+    /// <summary>The grown-ups' switch, read each time: it can change while the game runs.</summary>
+    public bool AdvertsOn => ParentsSettings.ShowAdverts(Engine.Preferences);
 
     private bool Online => Engine.Services.Network.Reachability is NetworkReachability.ViaCarrierDataNetwork or NetworkReachability.ViaLocalAreaNetwork;
 
@@ -90,7 +95,7 @@ public sealed class MobAdsNetwork : Component
     public void InitializeAds()
     {
         // A second call while the SDK is still coming up would load every advertisement twice.
-        if (initialized || initializing)
+        if (initialized || initializing || !AdvertsOn)
         {
             return;
         }
@@ -154,7 +159,11 @@ public sealed class MobAdsNetwork : Component
     public void showBanner()
     {
         custumBannerStatus = CustumBannerStatus.show;
-        if (bannerView is not null)
+        if (!AdvertsOn)
+        {
+            bannerView?.Hide();
+        }
+        else if (bannerView is not null)
         {
             bannerView.Show();
         }
@@ -193,6 +202,25 @@ public sealed class MobAdsNetwork : Component
 
     private void HandleAdLeftApplication(object? sender, EventArgs e) => Engine.Log.Debug("HandleAdLeftApplication event received");
 
+    /// <summary>
+    /// After the grown-ups' switch has changed: off hides the banner at once; on brings advertising up if it never
+    /// was, and shows the banner if the game wants it.
+    /// </summary>
+    public void AdvertsSwitched()
+    {
+        if (!AdvertsOn)
+        {
+            bannerView?.Hide();
+            return;
+        }
+
+        InitializeAds();
+        if (custumBannerStatus == CustumBannerStatus.show)
+        {
+            showBanner();
+        }
+    }
+
     // ---- Interstitial ----
 
     private void LoadInterstitial(int index)
@@ -229,6 +257,11 @@ public sealed class MobAdsNetwork : Component
 
     public void ShowInterstitial()
     {
+        if (!AdvertsOn)
+        {
+            return;
+        }
+
         if (interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
@@ -311,6 +344,12 @@ public sealed class MobAdsNetwork : Component
     {
         successAction = Success;
         failAction = Fail;
+        if (!AdvertsOn)
+        {
+            failAction?.Invoke();
+            return;
+        }
+
         if (rewardedAd is not null && rewardedAd.IsLoaded())
         {
             rewardedAd.Show();

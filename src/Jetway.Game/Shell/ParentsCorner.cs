@@ -5,9 +5,9 @@ namespace Jetway.Game.Shell;
 /// <summary>
 /// The grown-ups' corner on the title screen: a small button that opens, after the grown-up check, a panel of
 /// big controls. The volumes of music, sounds and voice go in five steps from off to full and are heard at
-/// once; mute, fullscreen and the rating prompt switch on and off; every level can be opened, or all of them
-/// locked again after a second question; the language button goes on to the next language. Everything is kept
-/// through the preferences at once.
+/// once; mute, fullscreen, the rating prompt, scanning and the adverts switch on and off; every level can be
+/// opened, or all of them locked again after a second question; the language button goes on to the next
+/// language; Help and About open their pages over it. Everything is kept through the preferences at once.
 /// </summary>
 public sealed class ParentsCorner : Component
 {
@@ -29,6 +29,8 @@ public sealed class ParentsCorner : Component
     public SceneObject btnFullscreen = null!;
     public SceneObject btnRating = null!;
     public SceneObject btnScan = null!;
+    public SceneObject btnAds = null!;
+    public ParentsPages? pages;
     public TextLabel note = null!;
 
     private bool checking;
@@ -56,8 +58,26 @@ public sealed class ParentsCorner : Component
         });
     }
 
+    /// <summary>The back key: a page or the question first, then the corner itself.</summary>
+    public void Back()
+    {
+        if (pages is { IsOpen: true })
+        {
+            pages.Close();
+        }
+        else if (confirmPopup.ActiveSelf)
+        {
+            CancelStartAgain();
+        }
+        else
+        {
+            Close();
+        }
+    }
+
     public void Close()
     {
+        pages?.Close();
         confirmPopup.SetActive(false);
         panel.SetActive(false);
         btnParents.SetActive(true);
@@ -99,6 +119,15 @@ public sealed class ParentsCorner : Component
     {
         ParentsSettings.SetFlag(Preferences, ScanSetting.OnKey, !Engine.Focus.Scanning);
         ScanSetting.Apply(Engine);
+        Refresh();
+    }
+
+    /// <summary>"Show adverts": off, no banner, no full-screen advert and no rewarded one, from this moment on.</summary>
+    public void ToggleAds()
+    {
+        ParentsSettings.SetFlag(Preferences, ParentsSettings.AdsKey, !ParentsSettings.ShowAdverts(Preferences));
+        // While the corner is open the game wants no banner, so switching on shows none until the corner closes.
+        MobAdsNetwork.Of(Engine)?.AdvertsSwitched();
         Refresh();
     }
 
@@ -174,6 +203,7 @@ public sealed class ParentsCorner : Component
         ShowSwitch(btnFullscreen, Engine.Services.Window.Fullscreen);
         ShowSwitch(btnRating, ParentsSettings.AskForRating(Preferences));
         ShowSwitch(btnScan, Engine.Focus.Scanning);
+        ShowSwitch(btnAds, ParentsSettings.ShowAdverts(Preferences));
     }
 
     private void ShowSteps(List<SceneObject> steps, SoundChannel channel)

@@ -4,8 +4,9 @@ namespace Jetway.Game.Shell;
 
 /// <summary>
 /// What a grown-up has chosen in the grown-ups' corner, kept as whole numbers beside the game's other keys: a
-/// volume from 0 to 100 for each sound channel, and 0 or 1 for mute, fullscreen and the rating prompt. A key
-/// that is missing or holds anything else reads as the default: full volume, not muted, windowed, rating on.
+/// volume from 0 to 100 for each sound channel, and 0 or 1 for mute, fullscreen, the rating prompt and the adverts.
+/// A key that is missing or holds anything else reads as the default: full volume, not muted, windowed, rating on,
+/// adverts on.
 /// </summary>
 public static class ParentsSettings
 {
@@ -15,6 +16,7 @@ public static class ParentsSettings
     public const string MuteKey = "parents.mute";
     public const string FullscreenKey = "parents.fullscreen";
     public const string RatingKey = "parents.rating";
+    public const string AdsKey = "parents.ads";
 
     public const int FullVolume = 100;
 
@@ -44,6 +46,9 @@ public static class ParentsSettings
     public static bool Fullscreen(IPreferences preferences) => Flag(preferences, FullscreenKey, fallback: false);
 
     public static bool AskForRating(IPreferences preferences) => Flag(preferences, RatingKey, fallback: true);
+
+    /// <summary>Off, the game shows no advert of any kind and loads none.</summary>
+    public static bool ShowAdverts(IPreferences preferences) => Flag(preferences, AdsKey, fallback: true);
 
     public static void SetFlag(IPreferences preferences, string key, bool on)
     {

@@ -2,7 +2,8 @@ namespace Jetway.Platform;
 
 /// <summary>
 /// Where a program finds its assets folder, installed or in development: the folder named by the variable
-/// PROGRAM_ASSETS, an "assets" folder beside the program, "../share/program" from the program's folder, "program"
+/// PROGRAM_ASSETS, an "assets" folder beside the program, "Resources/assets" in the application bundle the program
+/// is in (macOS), "../share/program" from the program's folder, "program"
 /// in each of the system's data folders ($XDG_DATA_DIRS), and last an "assets" folder in the working folder or
 /// any folder above it. The first that is a folder wins.
 /// </summary>
@@ -23,6 +24,14 @@ public static class AssetFolders
         }
 
         places.Add(Path.GetFullPath(Path.Combine(programFolder, "assets")));
+
+        // A macOS application bundle keeps the program in Contents/MacOS and its data in Contents/Resources.
+        var folder = new DirectoryInfo(Path.GetFullPath(programFolder));
+        if (folder.Name == "MacOS" && folder.Parent is { Name: "Contents" } contents)
+        {
+            places.Add(Path.Combine(contents.FullName, "Resources", "assets"));
+        }
+
         places.Add(Path.GetFullPath(Path.Combine(programFolder, "..", "share", program)));
 
         var dataFolders = environment("XDG_DATA_DIRS") is { Length: > 0 } dirs ? dirs : DefaultDataFolders;

@@ -247,6 +247,9 @@ public sealed class Engine
         FlushDestroyed();
         templates.Clear();
         cachedCamera = null;
+
+        // Between scenes: what the disk refused is tried again, and what another copy stored is taken in.
+        Preferences.Sync();
         SceneName = name;
         Recorder?.Record(RecordKind.SceneLoaded, name);
         building = true;
@@ -510,6 +513,7 @@ public sealed class Engine
         RunEffects(dt, paused);
 
         FlushDestroyed();
+        Preferences.SavePending();
         if (requestedScene is { } next)
         {
             requestedScene = null;

@@ -15,6 +15,9 @@ public sealed class EngineServices
 
     public IWindowMode Window { get; init; } = new KeptWindowMode();
 
+    /// <summary>The text files among the assets, such as the credits.</summary>
+    public IAssetTexts Texts { get; init; } = new NoAssetTexts();
+
     /// <summary>Seed of the game's random source.</summary>
     public int Seed { get; init; } = 1;
 

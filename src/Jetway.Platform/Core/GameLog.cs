@@ -3,6 +3,9 @@ namespace Jetway.Platform;
 public enum LogLevel
 {
     Debug,
+
+    /// <summary>Worth a line in a release build's log: something the player or a grown-up may want to know happened.</summary>
+    Information,
     Warning,
     Error,
 }
@@ -26,6 +29,8 @@ public sealed class GameLog(ILogSink sink)
     internal IEngineRecorder? Recorder { get; set; }
 
     public void Debug(string text) => Write(LogLevel.Debug, text);
+
+    public void Information(string text) => Write(LogLevel.Information, text);
 
     public void Warning(string text) => Write(LogLevel.Warning, text);
 

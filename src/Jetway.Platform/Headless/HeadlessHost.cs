@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IEngineRecorder
             Log = new NullLogSink(),
             Network = Network,
             Urls = Urls,
+            Texts = options.Texts ?? new NoAssetTexts(),
             Seed = options.Seed,
             ScreenSize = options.ScreenSize,
         })
@@ -195,6 +196,9 @@ public sealed record HeadlessOptions
     public NetworkReachability Network { get; init; } = NetworkReachability.ViaLocalAreaNetwork;
 
     public Vector2 ScreenSize { get; init; } = new(1200, 800);
+
+    /// <summary>The text files among the assets; none unless the test gives some.</summary>
+    public IAssetTexts? Texts { get; init; }
 
     /// <summary>Wires the services the engine leaves to its host (advertising, rating, the grown-up check) before the scenes are registered.</summary>
     public Action<Engine>? Wire { get; init; }

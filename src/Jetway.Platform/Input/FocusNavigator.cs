@@ -44,6 +44,18 @@ public sealed class FocusNavigator
     /// <summary>The object picked up by the keys and not yet put down.</summary>
     public SceneObject? Held { get; private set; }
 
+    /// <summary>
+    /// Whether the pointer the keys hold was carried on its way to a place this frame: what it carries then only
+    /// passes over what lies between, and rubs nothing it crosses.
+    /// </summary>
+    public bool Gliding { get; private set; }
+
+    /// <summary>
+    /// Whether the release the keys make this frame is the back key's: what was held goes back where it was picked
+    /// up, as it was, and nothing judges it. Every level reads it the same way.
+    /// </summary>
+    public bool PutsBack { get; private set; }
+
     /// <summary>Whether the focus should be drawn: once a key moved or used it, until the mouse is pressed.</summary>
     public bool Shown { get; private set; }
 
@@ -61,6 +73,8 @@ public sealed class FocusNavigator
     internal void Step(Engine engine, float dt)
     {
         var input = engine.Input;
+        Gliding = false;
+        PutsBack = false;
         if (engine.SceneName != sceneName)
         {
             NewScene(engine);
@@ -385,6 +399,7 @@ public sealed class FocusNavigator
             return;
         }
 
+        PutsBack = puttingBack;
         input.QueueUp(camera.WorldToScreen(pointer));
         Finish();
     }
@@ -483,6 +498,7 @@ public sealed class FocusNavigator
 
     private void Glide(Engine engine, Camera camera, float dt)
     {
+        Gliding = glideTo is not null;
         if (glideTo is not { } to)
         {
             return;

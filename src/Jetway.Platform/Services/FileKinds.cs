@@ -53,6 +53,24 @@ public static class FileKinds
         return KindOfMode(BitConverter.ToUInt16(buffer[28..30]));
     }
 
+    /// <summary>The kind of what <paramref name="path"/> leads to, links followed: a device or a pipe behind /dev/stderr, say.</summary>
+    public static FileKind OfTarget(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!HasStatx)
+        {
+            return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
+        }
+
+        Span<byte> buffer = stackalloc byte[256];
+        if (LibC.Statx(AtFdCwd, path, 0, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
+        {
+            return Marshal.GetLastPInvokeError() == NoEntry ? FileKind.Missing : FileKind.Unreachable;
+        }
+
+        return KindOfMode(BitConverter.ToUInt16(buffer[28..30]));
+    }
+
     /// <summary>Whether the C library can tell a file's kind without following links (Linux, with a C library of 2018 or later).</summary>
     private static bool HasStatx { get; } = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "statx", out _);
 

@@ -12,7 +12,10 @@ namespace Jetway.Platform;
 /// A good file is never replaced by a bad one.
 /// Only plain files are ever read, set aside or replaced: when the path names a link, a folder, a device or a
 /// pipe, it is left alone and the preferences live in memory for the run. So they do, with one warning, while the
-/// disk refuses to take them (read-only, full); the next save that succeeds writes them all.
+/// disk refuses to take them (read-only, full): the write is tried again every few seconds, at every scene change
+/// and at the end, and the first that succeeds writes them all and says so once.
+/// Two copies of the game may share the file: each write is made under a lock file beside it, after reading the
+/// file again, and replaces only the keys this copy has changed since it last wrote; the others are taken as found.
 /// </summary>
 public sealed class JsonFilePreferences : IPreferences
 {
@@ -23,7 +26,20 @@ public sealed class JsonFilePreferences : IPreferences
     // A preferences file is a few hundred bytes; anything far larger is not one.
     private const int LargestFile = 1 << 20;
 
+    // A refused write is tried again this often: often enough to lose nothing, seldom enough to cost nothing.
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(3);
+
+    // Another copy holds the lock only for the moment its write takes.
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(2);
+
+    // What the operating system says when another copy holds the lock file: Windows' sharing violation, or the
+    // "would block" of Linux (11) and of macOS and the BSDs (35).
+    private static readonly int[] LockHeld = [unchecked((int)0x80070020), 11, 35];
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+
+    // The keys this copy has set since its last good write: only these replace what the file holds.
+    private readonly HashSet<string> changed = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly string backupPath;
     private readonly ILogSink log;
@@ -31,6 +47,8 @@ public sealed class JsonFilePreferences : IPreferences
     private readonly Func<string, Stream> createFile;
     private bool memoryOnly;
     private bool unsaved;
+    private DateTimeOffset lastTry;
+    private (long Ticks, long Length) seen;
 
     /// <param name="createFile">Makes a new file for writing; the disk itself unless a test stands in for it.</param>
     public JsonFilePreferences(string path, ILogSink log, TimeProvider? clock = null, Func<string, Stream>? createFile = null)
@@ -45,6 +63,7 @@ public sealed class JsonFilePreferences : IPreferences
         {
             Load();
             RemoveStaleTemporaries();
+            seen = Stamp();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -59,15 +78,103 @@ public sealed class JsonFilePreferences : IPreferences
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Whether some change is held in memory only, waiting for the disk to take it.</summary>
+    public bool Unsaved => unsaved;
+
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value && !unsaved && File.Exists(path))
+        // The same value again costs no write, unless another copy has written the file since.
+        if (values.TryGetValue(key, out var old) && old == value && !unsaved && (memoryOnly || Stamp() == seen))
         {
             return;
         }
 
         values[key] = value;
+        changed.Add(key);
         Save();
+    }
+
+    public void SavePending()
+    {
+        if (unsaved && !memoryOnly && clock.GetUtcNow() - lastTry >= RetryEvery)
+        {
+            Save();
+        }
+    }
+
+    public void Sync()
+    {
+        if (memoryOnly)
+        {
+            return;
+        }
+
+        if (unsaved)
+        {
+            Save();
+            return;
+        }
+
+        try
+        {
+            var now = Stamp();
+            if (now != seen)
+            {
+                TakeInFile();
+                seen = now;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Read again next time.
+        }
+    }
+
+    /// <summary>The file's values, but for the keys this copy has changed and not yet written.</summary>
+    private void TakeInFile()
+    {
+        if (FileKinds.Of(path) != FileKind.Regular || !TryRead(path, out var onDisk, out _))
+        {
+            return;
+        }
+
+        foreach (var (k, v) in onDisk)
+        {
+            if (!changed.Contains(k))
+            {
+                values[k] = v;
+            }
+        }
+    }
+
+    /// <summary>When the file was last written, and how long it is; it changes with every write, ours or another copy's.</summary>
+    private (long Ticks, long Length) Stamp()
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? (file.LastWriteTimeUtc.Ticks, file.Length) : (0, -1);
+    }
+
+    /// <summary>Holds the lock file beside the preferences, waiting a moment for another copy that holds it.</summary>
+    private FileStream Lock(string dir)
+    {
+        var lockPath = Path.Combine(dir, $".{Path.GetFileName(path)}.lock");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            if (FileKinds.Of(lockPath) is not (FileKind.Missing or FileKind.Regular))
+            {
+                throw new IOException($"'{lockPath}' is not a plain file");
+            }
+
+            try
+            {
+                return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException e) when (LockHeld.Contains(e.HResult) && waited.Elapsed < LockPatience)
+            {
+                Thread.Sleep(5);
+            }
+        }
     }
 
     private void Load()
@@ -222,12 +329,15 @@ public sealed class JsonFilePreferences : IPreferences
             return;
         }
 
+        lastTry = clock.GetUtcNow();
         var dir = Path.GetDirectoryName(path)!;
         var temp = Temporary("");
         var backupTemp = Temporary("bak.");
         try
         {
             Directory.CreateDirectory(dir);
+            using var held = Lock(dir);
+            TakeInFile();
             WriteNew(temp, JsonSerializer.SerializeToUtf8Bytes(values, PreferencesJson.Default.DictionaryStringInt32));
 
             // The file in place becomes the backup only if it still reads well: one spoiled on the disk since
@@ -250,10 +360,12 @@ public sealed class JsonFilePreferences : IPreferences
 
             File.Move(temp, path, overwrite: true);
             SyncDirectory(dir);
+            changed.Clear();
+            seen = Stamp();
             if (unsaved)
             {
                 unsaved = false;
-                log.Write(LogLevel.Debug, $"Preferences saved to '{path}' again.");
+                log.Write(LogLevel.Information, $"Preferences saved to '{path}' again.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -8,6 +8,19 @@ public interface IPreferences
     void SetInt(string key, int value);
 
     bool HasKey(string key);
+
+    /// <summary>Called often (every frame): writes what the disk refused earlier once it is time to try again; costs nothing otherwise.</summary>
+    void SavePending()
+    {
+    }
+
+    /// <summary>
+    /// At a calm moment (a scene change, the end of the run): writes at once what is still pending, and takes in
+    /// what another copy of the game has stored since.
+    /// </summary>
+    void Sync()
+    {
+    }
 }
 
 /// <summary>Preferences that live as long as the process: for tests and for a run that must not touch the disk.</summary>

@@ -92,16 +92,20 @@ public abstract class Tween
     /// <summary>Writes the value for eased progress <paramref name="t"/> (0 = start, 1 = end).</summary>
     protected abstract void Apply(float t);
 
-    internal void Advance(float dt)
+    /// <summary>Ends the tween, paused or not, once its target has gone, so nothing keeps a left scene's objects.</summary>
+    internal void DropIfTargetGone()
     {
-        if (IsDone || IsPaused)
-        {
-            return;
-        }
-
-        if (!TargetAlive)
+        if (!IsDone && !TargetAlive)
         {
             IsDone = true;
+        }
+    }
+
+    internal void Advance(float dt)
+    {
+        DropIfTargetGone();
+        if (IsDone || IsPaused)
+        {
             return;
         }
 

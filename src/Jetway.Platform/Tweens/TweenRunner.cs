@@ -71,12 +71,25 @@ public sealed class TweenRunner
             {
                 t.Advance(dt);
             }
+            else
+            {
+                t.DropIfTargetGone();
+            }
         }
 
         DropDead();
     }
 
-    internal void DropDead() => tweens.RemoveAll(static t => t.IsDone);
+    /// <summary>Lets go of the tweens that have ended, and of those whose target has gone, held or not.</summary>
+    internal void DropDead()
+    {
+        foreach (var t in tweens)
+        {
+            t.DropIfTargetGone();
+        }
+
+        tweens.RemoveAll(static t => t.IsDone);
+    }
 }
 
 /// <summary>The chained way to start tweens: <c>obj.MoveTo(p, 5).SetEase(Ease.Linear).OnComplete(...)</c>.</summary>
@@ -106,6 +119,8 @@ public static class TweenExtensions
     public static void KillTweens(this SceneObject obj) => obj.Engine.Tweens.Kill(obj);
 
     public static void PauseTweens(this SceneObject obj) => obj.Engine.Tweens.Pause(obj);
+
+    public static void ResumeTweens(this SceneObject obj) => obj.Engine.Tweens.Resume(obj);
 
     public static void KillTweens(this Renderer renderer) => renderer.Engine.Tweens.Kill(renderer);
 

@@ -12,11 +12,20 @@ public sealed record RememberedWindow((int Width, int Height)? Size, (int X, int
     public const string XKey = "window.x";
     public const string YKey = "window.y";
 
+    /// <summary>The smallest window the game can be played in, and the largest side of any window.</summary>
+    public const int SmallestWidth = 160;
+
+    public const int SmallestHeight = 120;
+
+    public const int LargestSide = 16384;
+
     public static RememberedWindow Read(IPreferences preferences)
     {
         ArgumentNullException.ThrowIfNull(preferences);
+        // A size the command line would refuse (too small to play in, larger than any screen) is not one to open at.
         (int, int)? size = preferences.HasKey(WidthKey) && preferences.HasKey(HeightKey)
-            && preferences.GetInt(WidthKey) > 0 && preferences.GetInt(HeightKey) > 0
+            && preferences.GetInt(WidthKey) is >= SmallestWidth and <= LargestSide
+            && preferences.GetInt(HeightKey) is >= SmallestHeight and <= LargestSide
             ? (preferences.GetInt(WidthKey), preferences.GetInt(HeightKey))
             : null;
         (int, int)? position = preferences.HasKey(XKey) && preferences.HasKey(YKey)

@@ -8,7 +8,8 @@ namespace Jetway.Services;
 /// <summary>
 /// A full-screen stand-in advertisement on the view: our picture over everything, and a big close button that
 /// comes after a short wait (an interstitial) or when the countdown to the reward has run out (a rewarded one).
-/// It runs on the host's clock, since the game stands still under it.
+/// It runs on the host's clock, since the game stands still under it. Once the close button is there the back
+/// key closes it too, as a device's back key closes an advertisement.
 /// </summary>
 internal sealed class FullScreenAdView : Component
 {
@@ -77,6 +78,14 @@ internal sealed class FullScreenAdView : Component
         }
 
         close.SetActive(true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (close.ActiveSelf && Engine.Input.BackPressed)
+        {
+            CloseTapped();
+        }
     }
 
     public void CloseTapped()

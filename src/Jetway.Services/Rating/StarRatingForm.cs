@@ -7,7 +7,9 @@ namespace Jetway.Services;
 
 /// <summary>
 /// The star form on the view: five big stars to pick from, and "send", "not now" and "never". The game stands
-/// still under it; leaving it by any button takes it away and says how it was left.
+/// still under it; leaving it by any button takes it away and says how it was left. The back key is "not now",
+/// and a way out of the scene (the house) still works under it: the form closes as "not now" and the house is
+/// pressed.
 /// </summary>
 public sealed class StarRatingForm : Component
 {
@@ -17,6 +19,10 @@ public sealed class StarRatingForm : Component
     public const string NotNowName = "Rating Not Now";
     public const string NeverName = "Rating Never";
     public const string ClickClip = "sounds/click";
+
+    /// <summary>Said as the form opens: a child who cannot read it hears that it is for a grown-up.</summary>
+    public const string VoiceName = "ask-grown-up";
+    public const string VoiceClip = "sounds/ask-grown-up";
     public const int StarCount = 5;
 
     private const int Order = 250;
@@ -62,6 +68,7 @@ public sealed class StarRatingForm : Component
             f.left = left;
         });
         form.pause = pause;
+        OverlayKit.Sound(root, VoiceName, VoiceClip, SoundChannel.Voice).Require<AudioSource>().Play();
         return form;
     }
 
@@ -78,6 +85,33 @@ public sealed class StarRatingForm : Component
         for (var i = 0; i < stars.Count; i++)
         {
             stars[i].Image = i < Stars ? "images/star-filled" : "images/star-empty";
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        // The game under the form stands still this frame and does not see the key.
+        if (input.BackPressed)
+        {
+            Leave(RatingButton.NotNow);
+            return;
+        }
+
+        if (!input.Pressed || Engine.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        var world = camera.ScreenToWorld(input.Position);
+        foreach (var obj in Engine.Objects)
+        {
+            if (obj.GetComponent<WayOut>() is { IsAlive: true } way && way.Under(new Vector2(world.X, world.Y)))
+            {
+                Leave(RatingButton.NotNow);
+                way.Press();
+                return;
+            }
         }
     }
 

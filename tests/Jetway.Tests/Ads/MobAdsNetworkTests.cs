@@ -146,6 +146,26 @@ public class MobAdsNetworkTests
     }
 
     [Fact]
+    public void Interstitial_TheBackKeyClosesIt_OnceItsCloseButtonIsThere()
+    {
+        var host = Open(w => w.InterstitialIds = ["first"]);
+        host.Wrapper.InitializeAds();
+        host.RunUntil(() => host.Run<AdsState>().interstitial?.IsLoaded() == true, timeoutSeconds: 5f);
+        host.Wrapper.ShowInterstitial();
+
+        host.RunFor(1f);
+        host.PressBack();
+        Assert.True(host.Showing(StandInAds.InterstitialName));
+
+        host.RunFor(1.1f);
+        host.PressBack();
+        host.RunFrames(1);
+        Assert.False(host.Showing(StandInAds.InterstitialName));
+        Assert.False(host.Engine.GamePaused);
+        Assert.Contains("HandleInterstitialClosed event received", host.Logs);
+    }
+
+    [Fact]
     public void Interstitial_Shown_HoldsTheGameStillUnderIt_UntilClosedAfterTwoSeconds()
     {
         var host = Open(w => w.InterstitialIds = ["first", "second"]);

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Jetway.Content;
+using Jetway.Content.Levels.Hangar;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
 using Jetway.Services;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Ads;
 
@@ -29,6 +33,43 @@ public class RatingPromptTests
         Assert.Empty(host.Urls.Opened);
         Assert.Equal(done, host.Preferences.GetInt(StarRatingPrompt.DoneKey));
         Assert.False(prompt.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("house")]
+    public void PromptOverTheHangar_AsksForAGrownUp_AndTheBackKeyOrTheHouseLeavesIt(string way)
+    {
+        var host = ShellRun.Open(SceneNames.HangerClean, h =>
+        {
+            h.Preferences.SetInt(StarRatingPrompt.LaunchesKey, 1);
+            h.Preferences.SetInt(StarRatingPrompt.EventsKey, 1);
+        });
+        Assert.True(host.Showing(StarRatingForm.RootName));
+        Assert.Contains(Sounds.AskGrownUp, host.SoundsPlayed);
+
+        if (way == "back key")
+        {
+            host.PressBack();
+        }
+        else
+        {
+            host.Tap(SceneKit.HomeButtonName);
+        }
+
+        host.RunFrames(2);
+        Assert.False(host.Showing(StarRatingForm.RootName));
+        Assert.False(host.Engine.GamePaused);
+        Assert.Equal(0, host.Preferences.GetInt(StarRatingPrompt.DoneKey));
+        if (way == "back key")
+        {
+            Assert.Equal(SceneNames.HangerClean, host.Engine.SceneName);
+            Assert.True(host.Find(HangerCleanScene.BtnShower).Require<BoxCollider2D>().Enabled);
+        }
+        else
+        {
+            Assert.Equal(SceneNames.LevelSelection, host.Run<LoadingState>().SceneName);
+        }
     }
 
     [Theory]

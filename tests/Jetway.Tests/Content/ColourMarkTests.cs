@@ -44,18 +44,14 @@ public class ColourMarkTests
     }
 
     [Fact]
-    public void Carousel_EachPassengerAsksForAndLeavesWithTheShapeOfItsBag_AndDifferentColoursHaveDifferentShapes()
+    public void Carousel_EachPassengerAsksForAndLeavesWithTheShapeOfItsBag_AndNoTwoBagsShareAShape()
     {
         var host = BaggageRun.Open();
         var templates = host.Receiving().bags;
-        foreach (var a in templates)
-        {
-            foreach (var b in templates)
-            {
-                var sameColour = ColourMarks.ColourOfPicture(a.Require<Sprite>().Image) == ColourMarks.ColourOfPicture(b.Require<Sprite>().Image);
-                Assert.Equal(sameColour, Shape(a) == Shape(b));
-            }
-        }
+
+        // Two bags of one colour (the red backpack and the red suitcase) look different even without their colour.
+        Assert.Equal(templates.Count, templates.Select(Shape).Distinct().Count());
+        Assert.Equal(templates.Count, templates.Select(t => t.FindChild(ColourMarks.MarkName)!.Require<Sprite>().Image).Distinct().Count());
 
         var queue = host.Queue();
         for (var i = 0; i < queue.characters.Count; i++)

@@ -47,6 +47,20 @@ public sealed class AssetFoldersTests : IDisposable
         Assert.Equal(["/usr/local/share/jetway", "/usr/share/jetway"], places.Skip(2).Take(2));
     }
 
+    [Theory]
+    [InlineData("Jetway.app/Contents/MacOS/", true)]
+    [InlineData("Jetway.app/Contents/MacOS", true)]
+    [InlineData("opt/MacOS", false)]
+    [InlineData("Contents/bin", false)]
+    public void InAnApplicationBundle_TheResourcesFolderComesRightAfterBesideTheProgram(string programFolder, bool bundle)
+    {
+        var places = AssetFolders.Places("jetway", _ => null, At(programFolder), At("work"));
+
+        var resources = At("Jetway.app/Contents/Resources/assets");
+        Assert.Equal(bundle, places.Contains(resources));
+        Assert.Equal(bundle ? resources : Path.GetFullPath(At(programFolder + "/../share/jetway")), places[1]);
+    }
+
     [Fact]
     public void Locate_TakesTheFirstPlaceThatIsAFolder_AndWhenNoneIs_NamesEveryPlace()
     {

@@ -102,7 +102,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, prefs.GetInt("Level 4"));
         Assert.Single(warnings);
         Assert.Equal(new Dictionary<string, int> { ["Level 2"] = 1 }, Read(MainFile));
-        Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(["prefs.json"], OurFiles());
 
         refusing = false;
         prefs.SetInt("Level 5", 1);
@@ -173,7 +173,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("ConsentSet", 0);
 
         Assert.Equal(new Dictionary<string, int> { ["Level 2"] = 1, ["Level 3"] = 1 }, Read(BackupFile));
-        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], OurFiles());
     }
 
     [Theory]
@@ -226,7 +226,104 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, Read(MainFile).Count);
     }
 
+    [Theory]
+    [InlineData("a few seconds later")]
+    [InlineData("the next scene")]
+    [InlineData("the end of the run")]
+    public void AWriteTheFullDiskRefused_IsMadeOnceTheDiskTakesIt_WithoutAnotherChange_AndSaidOnce(string when)
+    {
+        var clock = new SteppedClock();
+        var refusing = true;
+        var lines = new List<(LogLevel, string)>();
+        var prefs = new JsonFilePreferences(MainFile, new RecordingSink(warnings, lines), clock, file => refusing ? new FullDisk() : new FileStream(file, FileMode.CreateNew));
+        var host = Stage.Open(_ => { }, new Platform.Headless.HeadlessOptions { Preferences = prefs });
+        foreach (var key in new[] { "Level 2", "Level 3", "Level 4", "Level 5" })
+        {
+            prefs.SetInt(key, 1);
+        }
+
+        refusing = false;
+        host.RunFrames(5);
+        Assert.False(File.Exists(MainFile));
+        switch (when)
+        {
+            case "a few seconds later":
+                clock.Now += TimeSpan.FromSeconds(1);
+                host.RunFrames(1);
+                Assert.False(File.Exists(MainFile));
+                clock.Now += TimeSpan.FromSeconds(3);
+                host.RunFrames(1);
+                break;
+            case "the next scene":
+                host.Engine.LoadScene(Stage.Name);
+                host.RunFrames(1);
+                break;
+            default:
+                prefs.Sync();
+                break;
+        }
+
+        Assert.Equal(new Dictionary<string, int> { ["Level 2"] = 1, ["Level 3"] = 1, ["Level 4"] = 1, ["Level 5"] = 1 }, Read(MainFile));
+        Assert.False(prefs.Unsaved);
+        Assert.Single(warnings);
+        Assert.Single(lines, l => l.Item1 == LogLevel.Information && l.Item2.Contains("saved", StringComparison.Ordinal));
+        clock.Now += TimeSpan.FromSeconds(10);
+        host.RunFrames(1);
+        prefs.Sync();
+        Assert.Single(lines, l => l.Item1 == LogLevel.Information);
+    }
+
+    [Fact]
+    public void TwoCopiesOnOneFile_EachWriteOnlyWhatTheyChanged_AndNothingOfTheOtherIsLost()
+    {
+        var a = Open();
+        var b = Open();
+        foreach (var key in new[] { "Level 2", "Level 3", "Level 4", "Level 5" })
+        {
+            a.SetInt(key, 1);
+        }
+
+        b.SetInt("parents.music", 40);
+        a.SetInt("parents.sounds", 20);
+
+        var expected = new Dictionary<string, int> { ["Level 2"] = 1, ["Level 3"] = 1, ["Level 4"] = 1, ["Level 5"] = 1, ["parents.music"] = 40, ["parents.sounds"] = 20 };
+        Assert.Equal(expected, Read(MainFile));
+
+        // Each sees the other's keys once it has written, or at the next calm moment.
+        Assert.Equal(40, a.GetInt("parents.music"));
+        b.Sync();
+        Assert.Equal(20, b.GetInt("parents.sounds"));
+
+        // A value this copy holds already is written again when the other copy changed it meanwhile.
+        a.SetInt("Level 5", 0);
+        b.SetInt("Level 5", 1);
+        Assert.Equal(1, Read(MainFile)["Level 5"]);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public async Task TwoCopiesWritingAtOnce_KeepEveryKeyOfBoth_AndTheFileWhole()
+    {
+        var copies = new[] { Open(), Open() };
+        await Task.WhenAll(copies.Select((copy, n) => Task.Run(() =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                copy.SetInt($"copy{n}.key{i}", i);
+            }
+        })));
+
+        var onDisk = Read(MainFile);
+        Assert.Equal(80, onDisk.Count);
+        Assert.All(Enumerable.Range(0, 40), i => Assert.Equal(i, onDisk[$"copy1.key{i}"]));
+        Assert.Empty(warnings);
+    }
+
     private JsonFilePreferences Open() => new(MainFile, new RecordingSink(warnings));
+
+    /// <summary>The folder's files but the lock file that lets two copies take turns.</summary>
+    private string[] OurFiles() =>
+        [.. Directory.GetFiles(folder).Select(f => Path.GetFileName(f)!).Where(f => f != ".prefs.json.lock").Order(StringComparer.Ordinal)];
 
     /// <summary>Every name in the folder with what it is, links followed nowhere: what the game must leave as it found.</summary>
     private string Listing()
@@ -259,10 +356,19 @@ file sealed class FullDisk() : MemoryStream(capacity: 0)
     public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
 }
 
-file sealed class RecordingSink(List<string> warnings) : ILogSink
+/// <summary>A clock that moves only when told.</summary>
+file sealed class SteppedClock : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset GetUtcNow() => Now;
+}
+
+file sealed class RecordingSink(List<string> warnings, List<(LogLevel, string)>? lines = null) : ILogSink
 {
     public void Write(LogLevel level, string text)
     {
+        lines?.Add((level, text));
         if (level == LogLevel.Warning)
         {
             warnings.Add(text);

@@ -174,24 +174,36 @@ public class TweenTests
     }
 
     [Theory]
-    [InlineData("object destroyed")]
-    [InlineData("sprite removed")]
-    public void Tween_OfATargetThatIsGone_StopsSilently(string how)
+    [InlineData("object destroyed", false)]
+    [InlineData("sprite removed", false)]
+    [InlineData("object destroyed", true)]
+    [InlineData("sprite removed", true)]
+    [InlineData("scene left", true)]
+    public void Tween_OfATargetThatIsGone_StopsSilently_AndIsLetGo_PausedOrNot(string how, bool paused)
     {
         var (host, thing, sprite, _) = Open();
         var completed = 0;
         thing.MoveTo(new Vector3(5f, 0f, 0f), 1f).OnComplete(() => completed++);
         sprite.ColorTo(Color.Black, 1f).OnComplete(() => completed++);
         host.RunFor(0.5f);
-
-        if (how == "object destroyed")
+        if (paused)
         {
-            host.Engine.Destroy(thing);
+            thing.PauseTweens();
+            sprite.PauseTweens();
         }
-        else
+
+        switch (how)
         {
-            sprite.Remove();
-            thing.KillTweens();
+            case "object destroyed":
+                host.Engine.Destroy(thing);
+                break;
+            case "sprite removed":
+                sprite.Remove();
+                thing.KillTweens();
+                break;
+            default:
+                host.Engine.LoadScene(Stage.Name);
+                break;
         }
 
         host.RunFor(1f);

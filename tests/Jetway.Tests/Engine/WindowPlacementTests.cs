@@ -108,4 +108,23 @@ public sealed class WindowPlacementTests
         prefs.SetInt("window.height", -5);
         Assert.Null(RememberedWindow.Read(prefs).Size);
     }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(159, 600, false)]
+    [InlineData(900, 119, false)]
+    [InlineData(20000, 800, false)]
+    [InlineData(160, 120, true)]
+    public void ARememberedSize_TooSmallToPlayIn_OrLargerThanAnyScreen_GivesWayToTheFirstStartSize(int width, int height, bool used)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("window.width", width);
+        prefs.SetInt("window.height", height);
+        var area = new DesktopRect(0, 0, 1920, 1080);
+
+        var state = WindowPlacement.Choose([area], RememberedWindow.Read(prefs), null, false);
+
+        var first = WindowPlacement.Choose([area], new RememberedWindow(null, null, false), null, false);
+        Assert.Equal(used ? (width, height) : (first.Window.Width, first.Window.Height), (state.Window.Width, state.Window.Height));
+    }
 }

@@ -68,6 +68,34 @@ public class KeyDropTests
         Assert.Equal(1, host.Run<SecurityState>().itemsCount);
     }
 
+    [Theory]
+    [InlineData("note on the counter")]
+    [InlineData("item in the tray")]
+    [InlineData("bag in its bin")]
+    [InlineData("toy in the toy bin")]
+    [InlineData("meal to its passenger")]
+    [InlineData("bag to its owner")]
+    public void EscapeWhileHolding_PutsTheThingBackInEveryLevel_JudgingNothing(string drop)
+    {
+        var c = Setup(drop);
+        var host = c.Host;
+        var scene = host.Engine.SceneName;
+        var verdict = c.Judge();
+        host.TabTo(c.Item);
+        host.PressKey(Key.Space);
+        host.RunFrames(10);
+        Assert.Same(c.Item, host.Focus().Held);
+
+        host.PressBack();
+        host.RunUntil(() => host.Focus().Held is null, 2f, "the thing let go");
+        host.RunFor(0.3f);
+
+        Assert.Equal(scene, host.Engine.SceneName);
+        Assert.Equal(verdict, c.Judge());
+        Assert.False(c.Item.IsDestroyed);
+        Assert.Contains(c.Item.Components, h => h is IPointerHandler && h.IsAlive);
+    }
+
     [Fact]
     public void FocusRing_ShowsOnceAKeyIsUsed_AndGoesWhenTheFingerTaps()
     {

@@ -28,6 +28,9 @@ public class ParentsCornerTests
     [InlineData(ParentsSettings.RatingKey, null, 1)]
     [InlineData(ParentsSettings.RatingKey, 0, 0)]
     [InlineData(ParentsSettings.RatingKey, 2, 1)]
+    [InlineData(ParentsSettings.AdsKey, null, 1)]
+    [InlineData(ParentsSettings.AdsKey, 0, 0)]
+    [InlineData(ParentsSettings.AdsKey, 5, 1)]
     public void Settings_ReadBack_AndAMissingOrBadValueIsTheDefault(string key, int? stored, int read)
     {
         var preferences = new MemoryPreferences();
@@ -43,6 +46,7 @@ public class ParentsCornerTests
             ParentsSettings.VoiceKey => ParentsSettings.Volume(preferences, SoundChannel.Voice),
             ParentsSettings.MuteKey => ParentsSettings.Muted(preferences) ? 1 : 0,
             ParentsSettings.FullscreenKey => ParentsSettings.Fullscreen(preferences) ? 1 : 0,
+            ParentsSettings.AdsKey => ParentsSettings.ShowAdverts(preferences) ? 1 : 0,
             _ => ParentsSettings.AskForRating(preferences) ? 1 : 0,
         };
         Assert.Equal(read, got);
@@ -213,7 +217,7 @@ public class ParentsCornerTests
         Assert.Equal(0, next.Preferences.GetInt(ScanSetting.OnKey));
     }
 
-    private static void OpenCorner(HeadlessHost host)
+    internal static void OpenCorner(HeadlessHost host)
     {
         host.Tap(ParentsButton);
         host.AnswerGrownUpCheck(right: true);

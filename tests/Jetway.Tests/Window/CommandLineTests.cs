@@ -38,6 +38,12 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
     [InlineData("screenshot a folder", "--screenshot", "is a folder", "--screenshot", "{odd}/shot.png")]
     [InlineData("log and preferences one file", "--log", "same file as --prefs", "--prefs", "{odd}/prefs.json", "--log", "{odd}/prefs.json")]
     [InlineData("version beside other options", "--version", "cannot be combined", "--version", "--mute")]
+    [InlineData("tour with frames given twice", "--frames", "2 were provided", "--tour", "--frames", "3", "--frames", "4")]
+    [InlineData("tour with frames missing", "--frames", "missing", "--tour", "--frames")]
+    [InlineData("tour with frames of none", "--frames", "not '0'", "--tour", "--frames", "0")]
+    [InlineData("frame times with frames in words", "--frames", "not 'abc'", "--frame-times", "{odd}/times.txt", "--frames", "abc")]
+    [InlineData("frame times with frames given twice", "--frames", "2 were provided", "--frame-times", "{odd}/times.txt", "--frames", "1", "--frames", "2")]
+    [InlineData("frame times with frames missing", "--frames", "missing", "--frame-times", "{odd}/times.txt", "--frames")]
     public void BadValue_IsOneLineNamingOptionAndValue_WithCodeTwo_AndTouchesNothing(string why, string option, string hint, params string[] args)
     {
         var before = odd.Listing();
@@ -189,6 +195,7 @@ public sealed class CommandLineTests : IClassFixture<OddFiles>
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("JETWAY_ASSETS");
+        start.Environment["XDG_CONFIG_DIRS"] = workingDirectory;
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

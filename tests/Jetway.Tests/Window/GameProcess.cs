@@ -29,6 +29,9 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = display;
+
+        // The computer's own defaults (/etc/xdg) stay out of the tests: an empty folder of this run's stands for them.
+        start.Environment["XDG_CONFIG_DIRS"] = Folder;
         if (program is null)
         {
             start.ArgumentList.Add(ProgramPath);
@@ -236,9 +239,12 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs xdotool on this game's display, for instance <c>Xdotool("mousemove", "10", "20")</c>.</summary>
-    public void Xdotool(params string[] args)
+    public void Xdotool(params string[] args) => XdotoolOutput(args);
+
+    /// <summary>Runs xdotool on this game's display and returns what it printed.</summary>
+    public string XdotoolOutput(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment["DISPLAY"] = display;
         foreach (var arg in args)
         {
@@ -246,9 +252,13 @@ public sealed class GameProcess : IDisposable
         }
 
         using var xdotool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        var printed = xdotool.StandardOutput.ReadToEndAsync();
         var complaint = xdotool.StandardError.ReadToEnd();
         xdotool.WaitForExit();
-        Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {complaint}");
+
+        // A search that finds nothing ends with 1 and says nothing.
+        Assert.True(xdotool.ExitCode == 0 || (args.Length > 0 && args[0] == "search" && complaint.Length == 0), $"xdotool {string.Join(' ', args)} failed: {complaint}");
+        return printed.Result;
     }
 
     /// <summary>Presses on the object for 50 ms, as a child's tap.</summary>

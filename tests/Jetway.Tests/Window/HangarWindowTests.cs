@@ -26,7 +26,7 @@ public sealed class HangarWindowTests(XDisplay display)
         {
             Assert.False(Present(arrived, "btnShower"));
 
-            // Picked up and carried over the marker; the finger stays down while the water washes.
+            // Picked up, carried over the marker and rubbed to and fro there; the finger stays down while the water washes.
             var from = GameProcess.ScreenPointOf(arrived, "Shawer");
             var to = GameProcess.ScreenPointOf(arrived, "Indicator");
             var args = new List<string> { "mousemove", Text(from.X), Text(from.Y), "mousedown", "1", "sleep", "0.05" };
@@ -36,6 +36,8 @@ public sealed class HangarWindowTests(XDisplay display)
                 args.AddRange(["mousemove", Text(from.X + ((to.X - from.X) * i / steps)), Text(from.Y + ((to.Y - from.Y) * i / steps)), "sleep", "0.02"]);
             }
 
+            Rub(args, to, 40);
+
             game.Xdotool([.. args]);
         }
 
@@ -43,6 +45,13 @@ public sealed class HangarWindowTests(XDisplay display)
         {
             game.WaitForSnapshot(s => Alpha(s, "Dust") < 0.8f, Patience, "the mud starting to wash off").Dispose();
             Screenshot("hangar-2-washing");
+            using (var washing = game.WaitForSnapshot(_ => true, Patience, "a snapshot"))
+            {
+                var args = new List<string>();
+                Rub(args, GameProcess.ScreenPointOf(washing, "Indicator"), 200);
+                game.Xdotool([.. args]);
+            }
+
             game.WaitForSnapshot(s => GameProcess.FindObject(s, "Dust") is null, Patience, "the mud gone").Dispose();
         }
         finally
@@ -68,6 +77,15 @@ public sealed class HangarWindowTests(XDisplay display)
         GameProcess.FindObject(snapshot, name)?.GetProperty("color").GetString() is { Length: 9 } hex
             ? int.Parse(hex.AsSpan(7, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f
             : float.NaN;
+
+    // Strokes to and fro around a point, as a finger rubs.
+    private static void Rub(List<string> args, (int X, int Y) at, int strokes)
+    {
+        for (var stroke = 0; stroke < strokes; stroke++)
+        {
+            args.AddRange(["mousemove", Text(at.X + (stroke % 2 == 0 ? 20 : -20)), Text(at.Y + (stroke % 4 < 2 ? 8 : -8)), "sleep", "0.02"]);
+        }
+    }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

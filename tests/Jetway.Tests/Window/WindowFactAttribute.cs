@@ -9,12 +9,16 @@ public sealed class WindowFactAttribute : FactAttribute
     /// <summary>The test drives the pointer with xdotool.</summary>
     public bool NeedsXdotool { get; set; }
 
+    /// <summary>The test needs a window manager, openbox, to start on the display.</summary>
+    public bool NeedsWindowManager { get; set; }
+
     /// <summary>The test compiles the program ahead of time, which needs clang and zlib's headers.</summary>
     public bool NeedsNativeCompiler { get; set; }
 
     public override string Skip
     {
-        get => base.Skip ?? WindowSupport.WhyNot(NeedsXdotool) ?? (NeedsNativeCompiler ? WindowSupport.WhyNoNativeCompiler() : null)!;
+        get => base.Skip ?? WindowSupport.WhyNot(NeedsXdotool || NeedsWindowManager) ?? (NeedsNativeCompiler ? WindowSupport.WhyNoNativeCompiler() : null)
+            ?? (NeedsWindowManager ? WindowSupport.WhyNoWindowManager() : null)!;
         set => base.Skip = value;
     }
 }
@@ -64,6 +68,10 @@ internal static class WindowSupport
         InCi || (OnPath("clang") && File.Exists("/usr/include/zlib.h"))
             ? null
             : "Compiling ahead of time needs clang and zlib's headers (apt-get install clang zlib1g-dev).";
+
+    /// <summary>Null when openbox can be started here (always so in CI, which installs it), else why not.</summary>
+    public static string? WhyNoWindowManager() =>
+        InCi || OnPath("openbox") ? null : "No window manager to close the window through (apt-get install openbox).";
 
     public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

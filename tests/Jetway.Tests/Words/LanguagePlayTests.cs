@@ -80,14 +80,14 @@ public class LanguagePlayTests
         var host = ShellRun.Open(SceneNames.MainMenu);
         host.Tap(ParentsCornerPanel.ParentsButton);
         host.AnswerGrownUpCheck(right: true);
-        Assert.Equal("English", Words(host, ParentsCornerPanel.LanguageButton));
+        Assert.Equal("Language\nEnglish", Words(host, ParentsCornerPanel.LanguageButton));
 
         host.Tap(ParentsCornerPanel.LanguageButton);
         host.RunFrames(2);
         var next = CatalogueWords.Shipped[1];
         Assert.Equal(next, host.Engine.Words.Language);
         Assert.True(host.Find(ParentsCornerPanel.Panel).ActiveSelf);
-        Assert.Equal(CatalogueWords.Lookup(CatalogueWords.NameId, next), Words(host, ParentsCornerPanel.LanguageButton));
+        Assert.EndsWith("\n" + CatalogueWords.Lookup(CatalogueWords.NameId, next), Words(host, ParentsCornerPanel.LanguageButton), StringComparison.Ordinal);
         Assert.Equal(CatalogueWords.Lookup("parents.title", next), host.Find("Parents Title").Require<TextLabel>().Text);
         Assert.Equal(int.Parse(CatalogueWords.Lookup(CatalogueWords.NumberId, next)!, System.Globalization.CultureInfo.InvariantCulture), host.Preferences.GetInt(CatalogueWords.LanguageKey));
 

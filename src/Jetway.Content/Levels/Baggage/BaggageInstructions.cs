@@ -5,7 +5,7 @@ using static Jetway.Content.Instructions;
 
 namespace Jetway.Content.Levels.Baggage;
 
-/// <summary>What the baggage claim says: give each passenger the bag with the same colour and shape.</summary>
+/// <summary>What the baggage claim says: give each passenger the same bag as in its bubble, with the same picture on it.</summary>
 internal static class BaggageInstructions
 {
     public static void Add(Engine engine, BagsReceiving receiving)

@@ -88,7 +88,7 @@ public static class BagsReceivingScene
                 s.SortingLayer = Items;
             });
             bag.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.2f));
-            Marks.OnBagOf(engine, bag, BagSize);
+            Marks.OnOwnBagOf(engine, bag, BagSize);
             templates.Add(bag);
         }
 
@@ -100,6 +100,7 @@ public static class BagsReceivingScene
 
         Sound(engine, Sounds.Click);
         Sound(engine, Sounds.RightSound);
+        Sound(engine, Sounds.WrongButton);
         PraiseCueObjects(engine, new Vector3(Character.CarouselSpot.X, 0.3f, 0));
         BaggageInstructions.Add(engine, receiving);
     }
@@ -142,14 +143,14 @@ public static class BagsReceivingScene
 
         var carried = Picture(engine, p.Name + " Bag", "images/" + p.Bag, Vector3.Zero, new Vector2(1.2f, 1.2f), Characters, order + 1, passenger);
         carried.LocalPosition = new Vector3(0.95f, -0.85f, 0f);
-        Marks.OnBagOf(engine, carried, new Vector2(1.2f, 1.2f));
+        Marks.OnOwnBagOf(engine, carried, new Vector2(1.2f, 1.2f));
         carried.SetActive(false);
 
         var bubble = Picture(engine, p.Name + " Order", "images/bubble-order", Vector3.Zero, new Vector2(1.9f, 1.8f), Characters, 520, passenger);
         bubble.LocalPosition = new Vector3(1.85f, 1.55f, 0f);
         var wanted = Picture(engine, p.Name + " Wanted Bag", "images/" + p.Bag, Vector3.Zero, new Vector2(1.1f, 1.1f), Characters, 521, bubble);
         wanted.LocalPosition = new Vector3(0.05f, 0.2f, 0f);
-        Marks.OnBagOf(engine, wanted, new Vector2(1.1f, 1.1f));
+        Marks.OnOwnBagOf(engine, wanted, new Vector2(1.1f, 1.1f));
         bubble.SetActive(false);
         return (passenger, bubble, carried);
     }

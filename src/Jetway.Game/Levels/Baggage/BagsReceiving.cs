@@ -90,7 +90,15 @@ public sealed class BagsReceiving : Component
         character.moveBack();
     }
 
-    /// <summary>Any other bag let go, on a passenger or anywhere else, is gone.</summary>
+    /// <summary>Another passenger's bag held to a passenger: "not this one", and the bag goes back on the carousel.</summary>
+    public void Refuse(SceneObject bag)
+    {
+        ArgumentNullException.ThrowIfNull(bag);
+        Sounds.Play(Engine, Sounds.WrongButton);
+        bag.GetComponent<BagDrag>()?.PutBack();
+    }
+
+    /// <summary>Any other bag let go away from the passengers is gone.</summary>
     public void Miss(SceneObject bag)
     {
         ArgumentNullException.ThrowIfNull(bag);

@@ -4,7 +4,7 @@ using static Jetway.Game.Levels.Baggage.BaggageNames;
 
 namespace Jetway.Game.Levels.Baggage;
 
-/// <summary>A waiting passenger: takes the bag in its bubble when it is dropped on it, and lets any other bag vanish.</summary>
+/// <summary>A waiting passenger: takes the bag in its bubble when it is dropped on it, and gently refuses any other.</summary>
 public sealed class BagsReceivingCollision : Component, ITriggerHandler
 {
     public Character character = null!;
@@ -42,7 +42,7 @@ public sealed class BagsReceivingCollision : Component, ITriggerHandler
         var wanted = SceneObject.Child(WantedBag).Require<Sprite>();
         if (wanted.Image != bag.Require<Sprite>().Image)
         {
-            receiving.Miss(bag);
+            receiving.Refuse(bag);
             return;
         }
 

@@ -13,7 +13,8 @@ namespace Jetway.Game.Levels.Hangar;
 public sealed class HangerClean : Component
 {
     public const float SlideSeconds = 1f;
-    public static readonly Vector3 WorkSpot = new(2.53f, -2.24f, 0f);
+    // On the floor under the plane's belly, clear of the plane's outline: a tool waiting there touches nothing.
+    public static readonly Vector3 WorkSpot = new(2.53f, -2.75f, 0f);
     public static readonly Vector3 ExitSpot = new(8.24f, -1.42f, 0f);
     public static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 

@@ -31,8 +31,9 @@ public sealed class HangerCollision : Component, ITriggerHandler
     {
         ArgumentNullException.ThrowIfNull(other);
 
-        // A tool lying still does not clean, even with a finger down somewhere else: only one the child carries.
-        if (!Engine.Input.Held || !Carried(other.SceneObject))
+        // A tool lying still does not clean, even with a finger down somewhere else, nor one held still over the
+        // dirt: only one the child rubs there.
+        if (!Engine.Input.Held || !Rubbed(other.SceneObject))
         {
             return;
         }
@@ -73,11 +74,11 @@ public sealed class HangerCollision : Component, ITriggerHandler
     }
 
     // The contact may come from a part of the tool (the shower's spray); the tool's drag sits on it or above it.
-    private static bool Carried(SceneObject? part)
+    private static bool Rubbed(SceneObject? part)
     {
         for (; part is not null; part = part.Parent)
         {
-            if (part.GetComponent<HangerDrag>() is { IsHeld: true })
+            if (part.GetComponent<HangerDrag>() is { IsRubbing: true })
             {
                 return true;
             }

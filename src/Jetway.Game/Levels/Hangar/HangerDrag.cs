@@ -18,12 +18,23 @@ public sealed class HangerDrag : DragCore
     private const float BuffTilt = 20f;
     private const float GlueTilt = 50f;
 
+    /// <summary>How long a tool still counts as rubbing after it last moved: a finger rubs in strokes, not every frame.</summary>
+    public const float RubSeconds = 0.15f;
+
     /// <summary>Where the tool was picked up; it goes back there when let go.</summary>
     public Vector3 startPosition;
+
+    private Vector3 lastPosition;
+    private float sinceMoved = float.PositiveInfinity;
+
+    /// <summary>Held and moved by the child just now: only a tool rubbed over the dirt cleans it, never one held still.</summary>
+    public bool IsRubbing => IsHeld && sinceMoved <= RubSeconds;
 
     protected override void Press()
     {
         startPosition = SceneObject.Position;
+        lastPosition = startPosition;
+        sinceMoved = float.PositiveInfinity;
         switch (SceneObject.Name)
         {
             case Shawer:
@@ -53,6 +64,14 @@ public sealed class HangerDrag : DragCore
         }
 
         TakeOffset();
+    }
+
+    // A move the keys make on their way to the dirt only carries the tool there; Space held over it rubs.
+    protected override void Dragged()
+    {
+        var moved = Vector3.DistanceSquared(SceneObject.Position, lastPosition) > 1e-6f;
+        lastPosition = SceneObject.Position;
+        sinceMoved = moved && !Engine.Focus.Gliding ? 0f : sinceMoved + Engine.Time.DeltaTime;
     }
 
     protected override void Release()

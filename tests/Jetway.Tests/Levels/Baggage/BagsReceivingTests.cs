@@ -99,8 +99,29 @@ public class BagsReceivingTests
         Assert.NotEqual(offStage, panda.Position);
     }
 
+    [Fact]
+    public void WrongBag_HeldToTheWaitingPassenger_SaysNotThisOne_AndRidesOnFromWhereItWasTaken()
+    {
+        var host = BaggageRun.Open();
+        var cat = host.WaitForPassenger("Cat");
+        var wrong = host.Receiving().bags.Select(t => t.Require<Sprite>().Image).First(i => i != cat.Wanted());
+        var bag = host.BagOnTheCarousel(wrong);
+        var taken = bag.Position;
+        host.ClearRecords();
+
+        host.Drag(host.PointOf(bag), host.Chest(cat));
+
+        Assert.Equal([Sounds.Click, Sounds.WrongButton], host.SoundsPlayed);
+        Assert.False(bag.IsDestroyed);
+        Assert.Equal(taken.Y, bag.Position.Y, 0.01f);
+        Assert.InRange(bag.Position.X, taken.X, taken.X + 0.2f);
+        Assert.NotNull(bag.GetComponent<BagDrag>());
+        host.RunFor(1f);
+        Assert.True(bag.Position.X > taken.X + 0.5f, "the bag rides on");
+        Assert.True(cat.IsWaiting());
+    }
+
     [Theory]
-    [InlineData("a wrong bag on the waiting passenger")]
     [InlineData("the right bag before the passenger has arrived")]
     [InlineData("the right bag dropped away from the passenger")]
     public void DroppedBag_NotTaken_IsGone_AndTheSameBagComesRoundAgain(string drop)
@@ -113,8 +134,7 @@ public class BagsReceivingTests
             host.WaitForPassenger("Cat");
         }
 
-        var wrong = host.Receiving().bags.Select(t => t.Require<Sprite>().Image).First(i => i != wanted);
-        var bag = host.BagOnTheCarousel(drop == "a wrong bag on the waiting passenger" ? wrong : wanted);
+        var bag = host.BagOnTheCarousel(wanted);
         Assert.False(drop == "the right bag before the passenger has arrived" && cat.IsWaiting());
         host.ClearRecords();
 

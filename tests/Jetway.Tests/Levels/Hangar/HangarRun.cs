@@ -52,13 +52,24 @@ internal static class HangarRun
         }
     }
 
+    /// <summary>Rubs the held tool to and fro where the finger is, a small stroke every frame, for a while or until the condition holds.</summary>
+    public static void Rub(this HeadlessHost host, float seconds, Func<bool>? until = null)
+    {
+        var centre = host.Engine.MainCamera!.ScreenToWorld(host.Engine.Input.Position) with { Z = 0f };
+        for (var frame = 0; frame * host.FrameStep < seconds - 1e-4f && !(until?.Invoke() ?? false); frame++)
+        {
+            host.MoveTo(centre + new Vector3(0.2f * MathF.Sin(frame * 0.5f), 0.1f * MathF.Cos(frame * 0.5f), 0f));
+        }
+    }
+
     /// <summary>Rubs the tool over its defect until the defect is gone, then lets go.</summary>
     public static void Repair(this HeadlessHost host, HangarStage stage)
     {
         var tool = host.Fetch(stage);
         var fading = host.Find(stage.Fading);
         host.HoldOverMarker(tool);
-        host.RunUntil(() => fading.IsDestroyed, 4f, stage.Fading + " to fade away");
+        host.Rub(4f, () => fading.IsDestroyed);
+        Assert.True(fading.IsDestroyed, stage.Fading + " to fade away");
         host.Release();
     }
 

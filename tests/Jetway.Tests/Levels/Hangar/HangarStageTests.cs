@@ -137,7 +137,7 @@ public class HangarStageTests
         Assert.True(contact?.Enabled ?? tool.GetChild(0).GetComponent<PolygonCollider2D>() is not null);
 
         host.HoldOverMarker(tool);
-        host.RunUntil(() => fading.IsDestroyed, 4f, stage.Fading);
+        host.Rub(4f, () => fading.IsDestroyed);
         Assert.Null(tool.GetComponent<HangerDrag>());
         Assert.Null(tool.GetComponent<PolygonCollider2D>());
         Assert.True(host.Run<HangarState>().indicatorTrack);

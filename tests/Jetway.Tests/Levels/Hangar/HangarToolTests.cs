@@ -30,7 +30,7 @@ public class HangarToolTests
         host.Release();
 
         host.HoldOverMarker(buff);
-        host.RunFor(1f);
+        host.Rub(1f);
         Assert.InRange(host.Alpha(HangarNames.Scratch), 0.4f, 0.55f);
         Assert.True(Sparks(host).IsEmitting);
         Assert.Equal(Color.White with { A = host.Alpha(HangarNames.Scratch) }, scratch.Require<Sprite>().Color);
@@ -43,7 +43,8 @@ public class HangarToolTests
         host.Release();
         Assert.False(Sparks(host).IsEmitting);
         host.HoldOverMarker(buff, steps: 1);
-        host.RunUntil(() => scratch.IsDestroyed, 2.5f * reached, "the scratch to go");
+        host.Rub((2.5f * reached) + 0.1f, () => scratch.IsDestroyed);
+        Assert.True(scratch.IsDestroyed);
 
         Assert.False(Sparks(host).IsEmitting);
         Assert.Null(buff.GetComponent<HangerDrag>());
@@ -62,7 +63,7 @@ public class HangarToolTests
 
         var shower = host.Fetch(HangarRun.Stages[0]);
         host.HoldOverMarker(shower);
-        host.RunFor(1f);
+        host.Rub(1f);
         Assert.InRange(host.Alpha(HangerCleanScene.Dust), 0.4f, 0.6f);
     }
 
@@ -77,11 +78,8 @@ public class HangarToolTests
         var stage = HangarRun.Stages[index];
         var tool = host.Fetch(stage);
 
-        // The shower's resting place touches the plane's body; the later tools are laid right on their defects.
-        if (index > 0)
-        {
-            tool.Position = host.Find(stage.Fading).Position with { Z = 0f };
-        }
+        // Each tool is laid right on its dirt.
+        tool.Position = host.Find(stage.Fading).Position with { Z = 0f };
 
         host.Press(FarFromEverything);
         host.RunFor(3f);
@@ -92,6 +90,53 @@ public class HangarToolTests
         Assert.NotNull(tool.GetComponent<HangerDrag>());
         Assert.False(host.Playing(stage.Sound));
         Assert.False(index < 3 ? host.Open(HangarRun.Stages[index + 1].Button) : host.Preferences.HasKey(UnlockKeys.Level4));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Tool_HeldStillWhereItRestsOrOverItsDirt_CleansNothing_TillItIsRubbed(int index)
+    {
+        var host = AtStage(index);
+        var stage = HangarRun.Stages[index];
+        var tool = host.Fetch(stage);
+
+        host.Press(host.PointOf(tool));
+        host.RunFor(3f);
+        Assert.Equal(1f, host.Alpha(stage.Fading));
+        host.Release();
+
+        // Carried there it wipes a little on the way in, and then nothing while it is held still.
+        host.HoldOverMarker(tool);
+        host.RunFor(0.5f);
+        var carriedIn = host.Alpha(stage.Fading);
+        host.RunFor(3f);
+        Assert.Equal(carriedIn, host.Alpha(stage.Fading));
+
+        host.Rub(0.5f);
+        Assert.InRange(host.Alpha(stage.Fading), carriedIn - 0.3f, carriedIn - 0.2f);
+    }
+
+    [Fact]
+    public void Shower_CarriedOverThePlaneByOneSpace_WashesOnlyWhileSpaceIsHeld()
+    {
+        var host = HangarRun.Open();
+        var shower = host.Fetch(HangarRun.Stages[0]);
+        host.TabTo(shower);
+        host.PressKey(Key.Space);
+        host.RunFor(3f);
+        Assert.Same(shower, host.Focus().Held);
+        Assert.Equal(1f, host.Alpha(HangerCleanScene.Dust));
+
+        host.HoldKey(Key.Space);
+        host.RunFor(1f);
+        host.ReleaseKey(Key.Space);
+        var washed = host.Alpha(HangerCleanScene.Dust);
+        Assert.InRange(washed, 0.4f, 0.7f);
+        host.RunFor(2f);
+        Assert.Equal(washed, host.Alpha(HangerCleanScene.Dust));
     }
 
     [Theory]
@@ -108,7 +153,7 @@ public class HangarToolTests
         hand.Color = Color.White;
 
         host.HoldOverMarker(tool);
-        host.RunFor(0.9f);
+        host.Rub(0.9f);
         Assert.Equal(0f, hand.Color.A);
         if (tilt is { } degrees)
         {
@@ -139,7 +184,7 @@ public class HangarToolTests
         var stage = HangarRun.Stages[index];
         var tool = host.Fetch(stage);
         host.HoldOverMarker(tool);
-        host.RunFrames(2);
+        host.Rub(2f / 60f);
         Assert.True(host.Playing(stage.Sound));
 
         host.MoveTo(FarFromEverything);
