@@ -88,9 +88,10 @@ public sealed class WindowsProgramTests
 
     private static uint U32(IReadOnlyList<byte> s, int at) => (uint)(U16(s, at) | (U16(s, at + 2) << 16));
 
+    // The one version of the whole tree, as the build props give it to every project.
     private static string ProjectVersion() =>
-        System.Xml.Linq.XDocument.Load(Path.Combine(GameProcess.RepositoryRoot, "src", "Jetway.Desktop", "Jetway.Desktop.csproj"))
-            .Descendants("Version").Single().Value;
+        System.Xml.Linq.XDocument.Load(Path.Combine(GameProcess.RepositoryRoot, "Directory.Build.props"))
+            .Descendants("JetwayVersion").Single().Value;
 
     private static void Publish(string output)
     {

@@ -87,6 +87,7 @@ public sealed unsafe partial class WindowManager : IDisposable
         }
 
         openbox.Dispose();
+        Forget("_NET_SUPPORTING_WM_CHECK", "_NET_WORKAREA");
     }
 
     /// <summary>
@@ -130,6 +131,24 @@ public sealed unsafe partial class WindowManager : IDisposable
     // Asked about a window that is gone, the server answers with an error, which must not end the test run.
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static int IgnoreError(IntPtr display, IntPtr error) => 0;
+
+    /// <summary>Takes away what the manager left on the root window, so the tests after this one find the display as it was.</summary>
+    private void Forget(params string[] properties)
+    {
+        var x = XOpenDisplay(display);
+        if (x == IntPtr.Zero)
+        {
+            return;
+        }
+
+        foreach (var property in properties)
+        {
+            _ = XDeleteProperty(x, XDefaultRootWindow(x), XInternAtom(x, property, 0));
+        }
+
+        _ = XFlush(x);
+        _ = XCloseDisplay(x);
+    }
 
     private unsafe void SendToRoot(ulong window, string message, params long[] data)
     {
@@ -203,6 +222,9 @@ public sealed unsafe partial class WindowManager : IDisposable
 
     [LibraryImport(Library)]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library)]
+    private static partial int XDeleteProperty(IntPtr display, nuint window, nuint property);
 
     [LibraryImport(Library)]
     private static unsafe partial delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
