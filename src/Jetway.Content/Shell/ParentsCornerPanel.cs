@@ -122,7 +122,9 @@ public static class ParentsCornerPanel
     private static SceneObject Switch(Engine engine, SceneObject panel, string name, string title, float y, Action toggle, float labelX = 2.9f, float buttonX = 5.5f)
     {
         Label(engine, name + " Label", title, new Vector3(labelX, y, 0f), 0.38f, 3f, UI, 42, panel);
-        return Button(engine, name, ParentsCorner.OffImage, new Vector3(buttonX, y, 0f), SwitchSize, toggle, UI, 42, panel);
+        var button = Button(engine, name, ParentsCorner.OffImage, new Vector3(buttonX, y, 0f), SwitchSize, toggle, UI, 42, panel);
+        ButtonWords(engine, button, engine.Words.Get("button.off"), SwitchSize, besideIcon: true, Color.White);
+        return button;
     }
 
     private static SceneObject Wide(Engine engine, SceneObject parent, string name, string image, string words, Vector3 at, Action onClick, Vector2? size = null, int order = 42)

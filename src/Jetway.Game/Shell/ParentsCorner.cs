@@ -217,5 +217,13 @@ public sealed class ParentsCorner : Component
         }
     }
 
-    private static void ShowSwitch(SceneObject button, bool on) => button.Require<Sprite>().Image = on ? OnImage : OffImage;
+    // The switch's picture and its word ("On" or "Off", in the player's language) show the same.
+    private void ShowSwitch(SceneObject button, bool on)
+    {
+        button.Require<Sprite>().Image = on ? OnImage : OffImage;
+        if (button.FindChild(button.Name + " Words")?.GetComponent<TextLabel>() is { } words)
+        {
+            words.Text = Engine.Words.Get(on ? "button.on" : "button.off");
+        }
+    }
 }

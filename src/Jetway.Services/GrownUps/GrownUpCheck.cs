@@ -69,7 +69,8 @@ public sealed class GrownUpCheck : Component
             OverlayKit.Button(root, DigitPrefix + text, "images/num-" + text, at, KeySize, Order + 2, () => check?.Type(digit));
         }
 
-        OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
+        var ok = OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
+        OverlayKit.Words(ok, engine.Words.Get("button.ok"), OkSize, besideIcon: true, Order + 2, Color.White);
         var voice = OverlayKit.Sound(root, VoiceName, engine.Words.Voice(VoiceName), SoundChannel.Voice);
 
         check = root.AddComponent<GrownUpCheck>(c =>
