@@ -82,7 +82,7 @@ public static class ParentsCornerPanel
         corner.btnScan = Switch(engine, panel, ScanButton, engine.Words.Get("parents.scan"), -0.85f, corner.ToggleScan);
 
         // The adverts' switch stands below the volumes, on the left, where the label column starts.
-        corner.btnAds = Switch(engine, panel, AdsButton, ParentsCornerWords.AdvertsSwitch, -0.85f, corner.ToggleAds, labelX: -4.6f, buttonX: -1.9f);
+        corner.btnAds = Switch(engine, panel, AdsButton, engine.Words.Get(ParentsCornerWords.AdvertsSwitch), -0.85f, corner.ToggleAds, labelX: -4.6f, buttonX: -1.9f);
 
         // Four wide buttons along the bottom; the language one names the language in use in itself, and a tap goes on to the next.
         Wide(engine, panel, OpenAllButton, "images/btn-wide", engine.Words.Get("parents.openAll"), new Vector3(-5.25f, -2.05f, 0f), corner.OpenAllLevels, BottomButtonSize);
@@ -96,8 +96,8 @@ public static class ParentsCornerPanel
 
         var pages = host.AddComponent<ParentsPages>();
         pages.version = version;
-        Wide(engine, panel, HelpButton, "images/btn-wide", ParentsCornerWords.HelpButton, new Vector3(-5.6f, 3.95f, 0f), pages.ShowHelp, TitleButtonSize);
-        Wide(engine, panel, AboutButton, "images/btn-wide", ParentsCornerWords.AboutButton, new Vector3(5.6f, 3.95f, 0f), pages.ShowAbout, TitleButtonSize);
+        Wide(engine, panel, HelpButton, "images/btn-wide", engine.Words.Get(ParentsCornerWords.HelpButton), new Vector3(-5.6f, 3.95f, 0f), pages.ShowHelp, TitleButtonSize);
+        Wide(engine, panel, AboutButton, "images/btn-wide", engine.Words.Get(ParentsCornerWords.AboutButton), new Vector3(5.6f, 3.95f, 0f), pages.ShowAbout, TitleButtonSize);
         Pages(engine, panel, pages);
         corner.pages = pages;
         return corner;
@@ -147,9 +147,9 @@ public static class ParentsCornerPanel
         body.ShrinkLimit = 0.8f;
         pages.body = body;
         pages.pageNumber = Label(engine, PageNumber, "", new Vector3(0f, -2.25f, 0f), 0.32f, 3f, UI, 62, popup).Require<TextLabel>();
-        pages.btnPreviousPage = Wide(engine, popup, PreviousPageButton, "images/btn-wide", ParentsCornerWords.PreviousPage, new Vector3(-4.5f, -3.2f, 0f), pages.PreviousPage, order: 62);
-        Wide(engine, popup, PageBackButton, "images/btn-wide", ParentsCornerWords.BackToCorner, new Vector3(0f, -3.2f, 0f), pages.Close, order: 62);
-        pages.btnNextPage = Wide(engine, popup, NextPageButton, "images/btn-wide", ParentsCornerWords.NextPage, new Vector3(4.5f, -3.2f, 0f), pages.NextPage, order: 62);
+        pages.btnPreviousPage = Wide(engine, popup, PreviousPageButton, "images/btn-wide", engine.Words.Get(ParentsCornerWords.PreviousPage), new Vector3(-4.5f, -3.2f, 0f), pages.PreviousPage, order: 62);
+        Wide(engine, popup, PageBackButton, "images/btn-wide", engine.Words.Get(ParentsCornerWords.BackToCorner), new Vector3(0f, -3.2f, 0f), pages.Close, order: 62);
+        pages.btnNextPage = Wide(engine, popup, NextPageButton, "images/btn-wide", engine.Words.Get(ParentsCornerWords.NextPage), new Vector3(4.5f, -3.2f, 0f), pages.NextPage, order: 62);
         pages.popup = popup;
     }
 
