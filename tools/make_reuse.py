@@ -50,7 +50,7 @@ def main():
         "Source: the Jetway source tree\n",
         "Comment: Written by tools/make_reuse.py from assets/MANIFEST.md; run it again rather than editing by hand.\n\n",
         paragraph(["*"], [US], "GPL-3.0-or-later", "The code, the scripts, the build and the documents."),
-        paragraph(["assets/*", "packaging/icons/*"], [US], "CC-BY-SA-4.0", "Our own pictures, sounds, music and icon."),
+        paragraph(["assets/*", "packaging/icons/*", "packaging/windows/*.ico", "packaging/macos/*.icns"], [US], "CC-BY-SA-4.0", "Our own pictures, sounds, music and icon."),
         paragraph(["packaging/screenshots/*"], [US, TWITTER], "CC-BY-SA-4.0 AND CC-BY-4.0", "The game's screens, Twemoji pictures among ours."),
         paragraph(["packaging/io.github.jetway.Jetway.metainfo.xml"], [US], "CC0-1.0", "The software centre's description."),
         paragraph([f"assets/{s}/{f}" for s in SETS for f in twemoji] + ["assets/svg/twemoji-recoloured/*"],

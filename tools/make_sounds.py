@@ -289,7 +289,8 @@ def s_alarm():
         ph += TAU * fr / RATE
         x[i] = math.sin(ph) + 0.15 * math.sin(2 * ph) + 0.05 * math.sin(3 * ph)
         x[i] *= 0.8 + 0.2 * math.sin(TAU * 8 * t)
-    return normalize(fade(x, 0.05, 0.25), -7)
+    # as loud as the quieter voices: it plays over the security level by itself
+    return normalize(fade(x, 0.05, 0.25), -11.5)
 
 
 @sound("airplane_ding", "two-tone cabin chime (ding-dong)")

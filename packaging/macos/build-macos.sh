@@ -38,6 +38,9 @@ for arch in arm64 x64; do
     cp -R "$work/$arch/." "$app/Contents/MacOS/"
     chmod 0755 "$app/Contents/MacOS/jetway"
     install -m 0644 "$here/jetway.icns" "$app/Contents/Resources/jetway.icns"
+    install -d "$app/Contents/Resources/licences"
+    install -m 0644 "$root/LICENSE" "$app/Contents/Resources/licences/LICENSE.txt"
+    install -m 0644 "$root"/LICENSES/*.txt "$app/Contents/Resources/licences/"
     sed -e "s/@ID@/$id/" -e "s/@VERSION@/$version/" "$here/Info.plist.in" >"$app/Contents/Info.plist"
     printf 'APPL????' >"$app/Contents/PkgInfo"
 

@@ -34,6 +34,10 @@ rm -rf "$folder"
 dotnet publish "$root/src/Jetway.Desktop" -c Release -r win-x64 -o "$folder" -nologo -v quiet
 # The crash-dump helper is only of use to the runtime's own developers.
 rm -f "$folder/createdump.exe"
+# The licences travel with the game: the code's, and those of the pictures, sounds and fonts (assets\CREDITS.md says which is whose).
+install -d "$folder/licences"
+install -m 0644 "$root/LICENSE" "$folder/licences/LICENSE.txt"
+install -m 0644 "$root"/LICENSES/*.txt "$folder/licences/"
 
 echo "== Zipping the folder"
 rm -f "$out/$name.zip"
@@ -65,7 +69,8 @@ winpath() { printf '%s' "${1#./}" | tr '/' '\\'; }
         printf 'RMDir "$INSTDIR\\%s"\n' "$(winpath "$dir")"
     done
 ) >"$work/unfiles.nsh"
-IFS=. read -r major minor patch _ <<<"$version"
+# Windows wants four numbers: a pre-release's words are left out.
+IFS=. read -r major minor patch _ <<<"${version%%[-+]*}"
 setup="$out/$name-setup.exe"
 (cd "$here" && makensis -V2 -NOCD \
     -DVERSION="$version" -DVERSION4="$major.$minor.${patch:-0}.0" -DOUTFILE="$setup" \

@@ -3,7 +3,7 @@
 # a few frames, checks it drew the title screen (its scene snapshot names the main menu, and its picture matches,
 # region by region, the one REFERENCE_PROGRAM (the Linux build) draws) and kept its preferences in %APPDATA%,
 # then uninstalls it and checks that only the preferences are left. Needs a display (DISPLAY), wine and
-# ImageMagick. Every step has a time limit; a fresh wine folder is made in a temporary folder and removed after.
+# ImageMagick and xdotool. On the way it presses F11 and closes the window as its close button would. Every step has a time limit; a fresh wine folder is made in a temporary folder and removed after.
 # Usage: packaging/windows/wine-round-trip.sh SETUP.EXE REFERENCE_PROGRAM
 set -euo pipefail
 
@@ -13,7 +13,7 @@ if [[ $# -ne 2 ]]; then
 fi
 setup="$(realpath "$1")"
 reference="$(realpath "$2")"
-for tool in wine wineserver winepath convert python3; do
+for tool in wine wineserver winepath convert python3 xdotool; do
     command -v "$tool" >/dev/null || { echo "$tool is needed (apt-get install wine wine64 imagemagick)." >&2; exit 2; }
 done
 [[ -n "${DISPLAY:-}" ]] || { echo "A display is needed (DISPLAY)." >&2; exit 2; }
@@ -62,6 +62,26 @@ python3 -c 'import json,sys; s=json.load(open(sys.argv[1]))["scene"]; print("   
 [[ -f "$appdata/Jetway/prefs.json" ]] || fail "no preferences in %APPDATA%\\Jetway."
 [[ -f "$localappdata/Jetway/jetway.log" ]] || fail "no log in %LOCALAPPDATA%\\Jetway."
 echo "   preferences: %APPDATA%\\Jetway\\prefs.json, log: %LOCALAPPDATA%\\Jetway\\jetway.log"
+
+step "F11 and closing the window"
+# Played as a person would: F11 into fullscreen, then the request the close button sends (taskkill without /f).
+rm -f "$drive_c/jetway-inspect.json"
+timeout 120 wine "$installed/jetway.exe" --mute --network offline --inspect 'C:\jetway-inspect.json' >"$work/close.txt" 2>&1 &
+game=$!
+for _ in $(seq 60); do [[ -s "$drive_c/jetway-inspect.json" ]] && break; sleep 0.5; done
+window="$(xdotool search --name '^Jetway$' 2>/dev/null | head -1)"
+[[ -n "$window" ]] || fail "the game's window did not show."
+xdotool windowfocus "$window" 2>/dev/null || true
+sleep 0.5
+xdotool key F11
+for _ in $(seq 20); do grep -q '"parents.fullscreen": 1' "$appdata/Jetway/prefs.json" 2>/dev/null && break; sleep 0.5; done
+grep -q '"parents.fullscreen": 1' "$appdata/Jetway/prefs.json" || fail "F11 did not take the game to fullscreen."
+echo "   F11: fullscreen, and kept in the preferences"
+timeout 30 wine taskkill /im jetway.exe >/dev/null 2>&1 || true
+code=0
+wait "$game" || code=$?
+((code == 0)) || { cat "$work/close.txt" >&2; fail "the game did not end cleanly when asked to close (exit $code)."; }
+echo "   closed on request, exit 0"
 
 step "Comparing the picture with the Linux build's"
 (cd "$work" && timeout 120 "$reference" --mute --frames 90 --seed 3 --network offline --window 960x640 \

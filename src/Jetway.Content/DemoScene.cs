@@ -56,7 +56,6 @@ public static class DemoScene
         title.LocalPosition = new Vector3(0, 3.6f, 0);
         title.AddComponent<TextLabel>(t =>
         {
-            t.Font = engine.Words.Font;
             t.Text = "Jetway";
             t.FontSize = 1.2f;
             t.BoxWidth = 10f;

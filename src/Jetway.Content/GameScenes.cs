@@ -1,4 +1,5 @@
 using Jetway.Content.Shell;
+using Jetway.Game.Levels;
 using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
 using Jetway.Platform;
@@ -16,36 +17,36 @@ public static class GameScenes
         SceneKit.Background, SortingLayers.Default, SceneKit.Characters, SecurityNames.TableItemsLayer, SecurityNames.CatItemsLayer, SceneKit.Items, SceneKit.UI, SceneKit.Overlay,
     ];
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine) => Register(engine, LevelTable.Levels);
+
+    /// <summary>The shell's scenes and every scene of these levels, which the run then plays in this order.</summary>
+    public static void Register(Engine engine, IReadOnlyList<Level> levels)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.SortingLayers.Define(Layers);
-        Register(engine, MainMenuScene.Name, MainMenuScene.Build);
-        Register(engine, LevelSelectionScene.Name, LevelSelectionScene.Build);
+        engine.TextFont = SceneKit.TextFont;
+        LevelBook.Use(engine, levels);
+        Register(engine, MainMenuScene.Name, MainMenuScene.Build, MainMenuScene.Focus);
+        Register(engine, LevelSelectionScene.Name, LevelSelectionScene.Build, LevelSelectionScene.Focus);
         Register(engine, LoadingScreenScene.Name, LoadingScreenScene.Build);
-        Register(engine, SceneNames.SecurityChecking, Level(Levels.Security.SecurityCheckingScene.Build));
-        Register(engine, SceneNames.BagSorting, Level(Levels.Security.BagSortingScene.Build));
-        Register(engine, Levels.CheckIn.PassportScene.Name, Level(Levels.CheckIn.PassportScene.Build));
-        Register(engine, Levels.Cabin.SortTrashAndToysScene.Name, Level(Levels.Cabin.SortTrashAndToysScene.Build));
-        Register(engine, Levels.Cabin.PlaneInteriorScene.Name, Level(Levels.Cabin.PlaneInteriorScene.Build));
-        Register(engine, Levels.Cabin.DodgePlaneScene.Name, Level(Levels.Cabin.DodgePlaneScene.Build, belowBanner: true));
-        Register(engine, Levels.Hangar.HangerCleanScene.Name, Level(Levels.Hangar.HangerCleanScene.Build));
-        Register(engine, Levels.Baggage.BagsReceivingScene.Name, Level(Levels.Baggage.BagsReceivingScene.Build));
+        foreach (var level in levels)
+        {
+            foreach (var scene in level.Scenes)
+            {
+                Register(engine, scene.Name, Level(scene), scene.Focus);
+            }
+        }
     }
 
     /// <summary>The level scenes: the level's own content, and its way out.</summary>
-    public static readonly string[] LevelScenes =
-    [
-        SceneNames.PassportScene, SceneNames.SecurityChecking, SceneNames.BagSorting, SceneNames.HangerClean,
-        SceneNames.SortTrashAndToys, SceneNames.PlaneInterior, SceneNames.DodgePlane, SceneNames.BagsReceiving,
-    ];
+    public static IEnumerable<string> LevelScenes => LevelTable.Levels.SelectMany(l => l.Scenes).Select(s => s.Name);
 
     // Every scene comes with what it offers the keyboard and the switch.
-    private static void Register(Engine engine, string name, Action<Engine> build) =>
+    private static void Register(Engine engine, string name, Action<Engine> build, Action<Engine, FocusPlan>? focus = null) =>
         engine.RegisterScene(name, e =>
         {
             build(e);
-            SceneFocus.Add(e, name);
+            SceneFocus.Add(e, focus);
         });
 
     /// <summary>
@@ -60,10 +61,9 @@ public static class GameScenes
         engine.LoadSceneNow(scene);
     }
 
-    // The flight shows the banner across the top, so its home button comes down below it.
-    private static Action<Engine> Level(Action<Engine> build, bool belowBanner = false) => engine =>
+    private static Action<Engine> Level(LevelScene scene) => engine =>
     {
-        build(engine);
-        SceneKit.HomeButton(engine, belowBanner);
+        scene.Build(engine);
+        SceneKit.HomeButton(engine, scene.BelowBanner);
     };
 }

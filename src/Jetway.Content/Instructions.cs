@@ -62,7 +62,7 @@ public static class Instructions
     public static bool Tappable(SceneObject? obj) => obj is { IsDestroyed: false } && obj.GetComponent<BoxCollider2D>() is { IsPresent: true };
 
     /// <summary>The next button of a level has flown in from the right.</summary>
-    public static bool Arrived(SceneObject button) => !button.IsDestroyed && button.ActiveInHierarchy && button.Position.X < 7f;
+    public static bool Arrived(SceneObject button) => Game.Shell.NextButton.Arrived(button);
 
     // The voices an instruction does not talk over.
     private static IEnumerable<string> OtherVoices()

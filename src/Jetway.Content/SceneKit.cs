@@ -13,6 +13,12 @@ public static class SceneKit
     public const string UI = "UI";
     public const string Overlay = "Overlay";
 
+    /// <summary>
+    /// The font every text of the game is drawn in, the overlays' too: Andika, made for children learning to read,
+    /// has the Latin and the Cyrillic letters of every language the game speaks.
+    /// </summary>
+    public const string TextFont = "fonts/Andika-Bold";
+
     public static readonly Color Ink = Color.FromHex("#292F33");
     public static readonly Color PanelLight = Color.FromHex("#F5F8FA");
 
@@ -27,7 +33,10 @@ public static class SceneKit
         return camera;
     }
 
-    /// <summary>A picture (or, with no image, a plain rectangle of <paramref name="color"/>).</summary>
+    /// <summary>
+    /// A picture (or, with no image, a plain rectangle of <paramref name="color"/>) standing at
+    /// <paramref name="position"/> in its parent, or in the world when it has none.
+    /// </summary>
     public static SceneObject Picture(
         Engine engine,
         string name,
@@ -41,7 +50,7 @@ public static class SceneKit
     {
         ArgumentNullException.ThrowIfNull(engine);
         var obj = engine.CreateObject(name, parent);
-        obj.Position = position;
+        obj.LocalPosition = position;
         obj.AddComponent<Sprite>(s =>
         {
             s.Image = image;
@@ -53,6 +62,7 @@ public static class SceneKit
         return obj;
     }
 
+    /// <summary>Words at <paramref name="position"/> in the world, whatever their parent.</summary>
     public static SceneObject Label(
         Engine engine,
         string name,
@@ -71,7 +81,6 @@ public static class SceneKit
         obj.AddComponent<TextLabel>(t =>
         {
             t.Text = text;
-            t.Font = engine.Words.Font;
             t.FontSize = fontSize;
             t.BoxWidth = boxWidth;
             t.SortingLayer = layer;
@@ -129,6 +138,24 @@ public static class SceneKit
     }
 
     /// <summary>A 40 % dark veil over the whole view that also keeps taps from reaching what is under a panel.</summary>
+    /// <summary>A level's next button, waiting off the right edge until its level slides it in, pulsing once it does.</summary>
+    public static SceneObject NextButton(Engine engine, int order, Action? onClick)
+    {
+        var next = Picture(engine, Game.Shell.NextButton.Name, "images/btn-next", Game.Shell.NextButton.WaitingAt, Game.Shell.NextButton.Size, UI, order);
+        next.AddComponent<BoxCollider2D>(c => c.Size = Game.Shell.NextButton.Size);
+        next.AddComponent<UiButton>(b => b.OnClick = onClick);
+        next.AddComponent<Animator>(a =>
+        {
+            a.Enabled = false;
+            a.DefaultState = Game.Shell.NextButton.PulseState;
+            a.AddState(Game.Shell.NextButton.PulseState, new AnimationClip(1.2f, loop: true).Scale(
+                new Key<Vector3>(0f, Vector3.One),
+                new Key<Vector3>(0.6f, new Vector3(1.1f, 1.1f, 1f)),
+                new Key<Vector3>(1.2f, Vector3.One)));
+        });
+        return next;
+    }
+
     public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null)
     {
         var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), UI, order, parent);

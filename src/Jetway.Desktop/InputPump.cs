@@ -127,13 +127,17 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
             }
         }
 
-        // Letters come as typed characters, so the keyboard's own layout decides which letter a key is.
+        // Letters and digits come as typed characters, so the keyboard's own layout decides which a key is.
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             var letter = char.ToUpperInvariant((char)c);
             if (letter is >= 'A' and <= 'Z')
             {
                 input.QueueKey(Key.A + (letter - 'A'));
+            }
+            else if (letter is >= '0' and <= '9')
+            {
+                input.QueueKey(Key.D0 + (letter - '0'));
             }
         }
     }

@@ -55,7 +55,6 @@ internal static class OverlayKit
         return obj.AddComponent<TextLabel>(t =>
         {
             t.Text = text;
-            t.Font = parent.Engine.Words.Font;
             t.FontSize = fontSize;
             t.BoxWidth = boxWidth;
             t.Color = Ink;

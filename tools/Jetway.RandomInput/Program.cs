@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Jetway.Content;
+using Jetway.Game.Levels;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
@@ -213,7 +214,7 @@ internal sealed class Monkey(string scene, int seed, int events)
             unlocked.Clear();
         }
 
-        foreach (var key in UnlockKeys.All)
+        foreach (var key in LevelBook.Of(host.Engine).Keys)
         {
             var value = host.Preferences.GetInt(key);
             if (value is not (0 or 1))

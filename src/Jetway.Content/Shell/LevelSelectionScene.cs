@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jetway.Game.Levels;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using static Jetway.Content.SceneKit;
@@ -6,8 +7,8 @@ using static Jetway.Content.SceneKit;
 namespace Jetway.Content.Shell;
 
 /// <summary>
-/// "Level Selection": five big numbered tiles on the sky, three above and two below, a lock over each tile
-/// not yet opened, and the back button in the corner.
+/// "Level Selection": a big numbered tile on the sky for each level of the levels' table (five: three above and
+/// two below), a lock over each tile not yet opened, and the back button in the corner.
 /// </summary>
 public static class LevelSelectionScene
 {
@@ -38,18 +39,12 @@ public static class LevelSelectionScene
         Label(engine, "Title", engine.Words.Get("levels.title"), new Vector3(0f, 3.3f, 0f), 0.8f, 8f, SortingLayers.Default);
 
         // The chosen tile's picture goes here; it sits hidden under the first tile, as the scene changes at once.
-        var box = Picture(engine, Box, "images/tile-passport", new Vector3(-4.3f, 1.0f, 0f), TileSize, SortingLayers.Default, 0);
+        var levels = LevelBook.Of(engine).Levels;
+        var box = Picture(engine, Box, levels[0].Tile.Picture, levels[0].Tile.At, TileSize, SortingLayers.Default, 0);
 
-        var passport = Tile(engine, Passport, "tile-passport", new Vector3(-4.3f, 1.0f, 0f), locked: false);
-        var security = Tile(engine, SecurityChecking, "tile-security", new Vector3(0f, 1.0f, 0f), locked: true);
-        var hangar = Tile(engine, HangerClean, "tile-hangar", new Vector3(4.3f, 1.0f, 0f), locked: true);
-        var cabin = Tile(engine, PlaneInterior, "tile-cabin", new Vector3(-2.15f, -2.2f, 0f), locked: true);
-        var baggage = Tile(engine, BagsReceiving, "tile-baggage", new Vector3(2.15f, -2.2f, 0f), locked: true);
-
-        var lockSecurity = Lock(engine, LockSecurity, security);
-        var lockHanger = Lock(engine, LockHanger, hangar);
-        var lockInterior = Lock(engine, LockInterior, cabin);
-        var lockBags = Lock(engine, LockBagsReceive, baggage);
+        // A tile for each level, and a lock over each tile that is not always open; the levels' table says where.
+        var tiles = levels.Select(l => Tile(engine, l.Tile, locked: l.Tile.Lock is not null)).ToList();
+        var locks = levels.Select((l, i) => l.Tile.Lock is { } name ? Lock(engine, name, tiles[i]) : null).ToList();
 
         // The selection screen tests presses on the back button itself; the button only gives the pressed look.
         var back = Button(engine, BackButton, "images/btn-back", new Vector3(-6.5f, 3.3f, 0f), new Vector2(1.3f, 1.3f), null);
@@ -58,25 +53,39 @@ public static class LevelSelectionScene
         Sound(engine, Sounds.LockRattle, volume: 0.8f);
 
         // The hint points at the newest open level, the one the child is most likely to be looking for.
-        (SceneObject Tile, SceneObject Lock)[] newestFirst = [(baggage, lockBags), (cabin, lockInterior), (hangar, lockHanger), (security, lockSecurity)];
-        Instructions.Add(engine, SpokenLines.Levels, Instructions.Step(SpokenLines.Levels, () => true, () => newestFirst.FirstOrDefault(t => !t.Lock.ActiveInHierarchy).Tile ?? passport)).BelowBanner();
+        Instructions.Add(engine, SpokenLines.Levels, Instructions.Step(SpokenLines.Levels, () => true, () => NewestOpen(tiles, locks))).BelowBanner();
 
         selection.box = box;
-        selection.passport = passport;
-        selection.securityChecking = security;
-        selection.hangerClean = hangar;
-        selection.planeInterior = cabin;
-        selection.bagsReceiving = baggage;
         selection.btnBack = back;
-        selection.lockSecurity = lockSecurity;
-        selection.lockHanger = lockHanger;
-        selection.lockInterior = lockInterior;
-        selection.lockBagsReceive = lockBags;
+        selection.tiles = tiles;
+        selection.locks = locks;
     }
 
-    private static SceneObject Tile(Engine engine, string name, string picture, Vector3 position, bool locked)
+    /// <summary>The tiles take taps the screen tests itself; the focus starts on the newest open tile, the level the child has just reached.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
     {
-        var tile = Picture(engine, name, "images/" + picture, position, TileSize, SortingLayers.Default, 1);
+        ArgumentNullException.ThrowIfNull(plan);
+        string[] tiles = [.. LevelBook.Of(engine).Levels.Select(l => l.Tile.Name)];
+        plan.Tappables = () => FocusPlan.Named(engine, [.. tiles, BackButton]);
+        plan.Likely = () => FocusPlan.Named(engine, tiles).LastOrDefault(t => t?.GetComponent<BoxCollider2D>() is { Enabled: true });
+    }
+
+    private static SceneObject NewestOpen(List<SceneObject> tiles, List<SceneObject?> locks)
+    {
+        for (var i = tiles.Count - 1; i > 0; i--)
+        {
+            if (locks[i] is not { ActiveInHierarchy: true })
+            {
+                return tiles[i];
+            }
+        }
+
+        return tiles[0];
+    }
+
+    private static SceneObject Tile(Engine engine, LevelTile level, bool locked)
+    {
+        var tile = Picture(engine, level.Name, level.Picture, level.At, TileSize, SortingLayers.Default, 1);
 
         // A locked tile presents no area until its key opens it.
         tile.AddComponent<BoxCollider2D>(c =>

@@ -61,7 +61,7 @@ public static class LoadingScreenScene
     {
         var panel = Picture(engine, name, "images/panel-small", new Vector3(0f, 1.1f, 0f), new Vector2(6f, 4f), UI, 0);
         Label(engine, name + " Words", words, new Vector3(0f, 2.25f, 0f), 0.75f, 5.4f, UI, 1, panel);
-        Picture(engine, name + " Picture", picture, new Vector3(0f, 0.85f, 0f), new Vector2(1.6f, 1.6f), UI, 1, panel);
+        Picture(engine, name + " Picture", picture, new Vector3(0f, -0.25f, 0f), new Vector2(1.6f, 1.6f), UI, 1, panel);
         panel.SetActive(false);
         return panel;
     }

@@ -82,6 +82,13 @@ public static class MainMenuScene
         }
     }
 
+    /// <summary>What the title screen offers the keyboard and the switch: the focus starts on what is open at the front.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(NoButton), engine.Find(PolicyOkButton), engine.Find(PlayButton));
+    }
+
     private static void BagsBelt(Engine engine)
     {
         // Lies just under the bags' first leg, from the spawn point down to (0.97, -1.84), tilted to match.
@@ -95,7 +102,7 @@ public static class MainMenuScene
         var runway = Picture(engine, "Runway", null, new Vector3(0f, -4.55f, 0f), new Vector2(15f, 0.9f), Items, 0, color: Color.FromHex("#66757F"));
         for (var i = 0; i < 6; i++)
         {
-            Picture(engine, "Runway Line", null, new Vector3(-6.25f + (i * 2.5f), -4.55f, 0f), new Vector2(1f, 0.12f), Items, 1, runway, Color.White);
+            Picture(engine, "Runway Line", null, new Vector3(-6.25f + (i * 2.5f), 0f, 0f), new Vector2(1f, 0.12f), Items, 1, runway, Color.White);
         }
     }
 

@@ -2,6 +2,7 @@ using Jetway.Platform;
 
 namespace Jetway.Game.Shell;
 
+// No scene carries it today (the title screen keeps advertising unpersonalised without asking); it stays for a build that asks.
 /// <summary>
 /// Asks once whether advertising may be personalised, stores the answer under "ConsentSet" and then brings
 /// advertising up; the privacy panel beside it only opens and closes.

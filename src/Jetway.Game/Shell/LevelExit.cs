@@ -27,7 +27,7 @@ public sealed class LevelExit : Component
         Leaving = true;
         btnHome.Require<UiButton>().Interactable = false;
         Engine.Log.Debug("Home");
-        LevelRunState.Reset(Engine);
+        LevelBook.ForgetRunState(Engine);
         Loading.LoadThrough(Engine, SceneNames.LevelSelection);
     }
 

@@ -3,6 +3,7 @@ using Jetway.Platform;
 
 namespace Jetway.Game.Shell;
 
+// No scene carries the overlay today; it stays for a scene whose content needs a moment's cover as it starts.
 /// <summary>
 /// A cover some scenes show for a moment after they start: a bar grows by one unit a second, and once it is
 /// past its limit the cover goes and the scene's own content shows.

@@ -68,8 +68,9 @@ public sealed class MainMenu : Component
         {
             parentsCorner.Back();
         }
-        else if (Engine.Input.BackPressed)
+        else if (Engine.Input.BackPressed && !Engine.GamePaused)
         {
+            // A check the cog has just put up in this same frame holds the game still: the key is the check's.
             exitPopup.SetActive(true);
             btnPlay.SetActive(false);
             policyBtn.SetActive(false);

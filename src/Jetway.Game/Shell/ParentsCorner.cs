@@ -133,7 +133,7 @@ public sealed class ParentsCorner : Component
 
     public void OpenAllLevels()
     {
-        UnlockKeys.OpenAll(Preferences);
+        UnlockKeys.OpenAll(Engine);
         note.Text = Engine.Words.Get("parents.allOpen");
     }
 
@@ -142,7 +142,7 @@ public sealed class ParentsCorner : Component
 
     public void ConfirmStartAgain()
     {
-        UnlockKeys.LockAll(Preferences);
+        UnlockKeys.LockAll(Engine);
         confirmPopup.SetActive(false);
         note.Text = Engine.Words.Get("parents.locked");
     }

@@ -32,17 +32,14 @@ public static class SpokenLines
     public const string Bags = "say-bags";
     public const string Home = "say-home";
 
-    private static readonly HashSet<string> Lines = new(StringComparer.Ordinal)
-    {
-        Menu, Levels, Doors, Stamp, Name, CashSpot, Pay, Next, Security, SortBags, TapShower, Shower, TapBuff, Buff,
-        TapGlue, Glue, TapHammer, Hammer, Tidy, Meals, Fly, Dodge, FlyAgain, Bags, Home,
-    };
+    // Every instruction's sound is named "say-" and what it asks, so a new level's lines follow the voice volume too.
+    private const string LinePrefix = "say-";
 
     /// <summary>True for an instruction or a spoken letter: they follow the voice volume.</summary>
     public static bool Contains(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return Lines.Contains(name) || (name.Length == 8 && name.StartsWith("letter-", StringComparison.Ordinal) && char.IsLower(name[7]));
+        return (name.StartsWith(LinePrefix, StringComparison.Ordinal) && name.Length > LinePrefix.Length) || (name.Length == 8 && name.StartsWith("letter-", StringComparison.Ordinal) && char.IsLower(name[7]));
     }
 
     /// <summary>The spoken name of a letter of the name keyboard: "letter-a" for "A", "letter-ж" for "Ж".</summary>

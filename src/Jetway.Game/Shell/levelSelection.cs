@@ -1,54 +1,44 @@
 using System.Numerics;
+using Jetway.Game.Levels;
 using Jetway.Platform;
 
 namespace Jetway.Game.Shell;
 
 /// <summary>
-/// The level selection screen: five tiles, four of them locked until the level before has been finished,
-/// and a back button to the main menu.
+/// The level selection screen: a tile for each level, each but the first locked until the level before has been
+/// finished, and a back button to the main menu.
 /// </summary>
 public sealed class levelSelection : Component
 {
     public SceneObject box = null!;
-    public SceneObject passport = null!;
-    public SceneObject securityChecking = null!;
-    public SceneObject hangerClean = null!;
-    public SceneObject planeInterior = null!;
-    public SceneObject bagsReceiving = null!;
     public SceneObject btnBack = null!;
-    public SceneObject lockSecurity = null!;
-    public SceneObject lockHanger = null!;
-    public SceneObject lockInterior = null!;
-    public SceneObject lockBagsReceive = null!;
+
+    /// <summary>The levels' tiles, in the order of the levels' table.</summary>
+    public List<SceneObject> tiles = [];
+
+    /// <summary>The lock over each tile, none over the tile that is always open.</summary>
+    public List<SceneObject?> locks = [];
 
     /// <summary>The state of a lock picture's animator that jiggles it when its shut tile is tapped.</summary>
     public const string ShakeState = "Shake";
 
-    /// <summary>The chosen level's code: 2 check-in, 3 security, 5 hangar, 6 cabin, 9 baggage claim.</summary>
+    /// <summary>The chosen level's code (the levels' table gives each its own): 2 check-in, 3 security, 5 hangar, 6 cabin, 9 baggage claim.</summary>
     public int countLevel = 2;
 
-    /// <summary>The tiles in their order, each with its lock, its level's code and the key that opens it.</summary>
-    private (SceneObject Tile, SceneObject? Lock, int Code, string? OpenedBy)[] Tiles =>
-    [
-        (passport, null, 2, null),
-        (securityChecking, lockSecurity, 3, UnlockKeys.Level2),
-        (hangerClean, lockHanger, 5, UnlockKeys.Level3),
-        (planeInterior, lockInterior, 6, UnlockKeys.Level4),
-        (bagsReceiving, lockBagsReceive, 9, UnlockKeys.Level5),
-    ];
+    private IReadOnlyList<Level> Levels => LevelBook.Of(Engine).Levels;
 
     protected override void OnStart()
     {
         SceneStart.Begin(Engine, Banner.Show);
 
         // Each key opens its own tile and every tile before it, so a tile is open when its key or any later one is set.
-        var tiles = Tiles;
+        var levels = Levels;
         var prefs = Engine.Preferences;
-        for (var i = 0; i < tiles.Length; i++)
+        for (var i = 0; i < levels.Count; i++)
         {
-            if (tiles[i].Lock is { } lockPicture && tiles[i..].Any(t => t.OpenedBy is { } key && UnlockKeys.IsOpen(prefs, key)))
+            if (locks[i] is { } lockPicture && levels.Skip(i).Any(l => l.UnlockKey is { } key && UnlockKeys.IsOpen(prefs, key)))
             {
-                Unlock(lockPicture, tiles[i].Tile);
+                Unlock(lockPicture, tiles[i]);
             }
         }
     }
@@ -62,10 +52,11 @@ public sealed class levelSelection : Component
 
         // Only the first tile under the finger counts; a locked one presents nothing to hit, only its lock answers.
         var hit = PointerHit.WorldPoint(Engine);
-        if (Tiles.FirstOrDefault(t => PointerHit.Contains(t.Tile, hit)) is { Tile: not null } chosen)
+        var chosen = tiles.FindIndex(t => PointerHit.Contains(t, hit));
+        if (chosen >= 0)
         {
-            ShowChosen(chosen.Tile);
-            countLevel = chosen.Code;
+            ShowChosen(tiles[chosen]);
+            countLevel = Levels[chosen].Code;
             selection();
         }
         else if (LockUnder(hit) is { } shut)
@@ -93,22 +84,14 @@ public sealed class levelSelection : Component
     }
 
     /// <summary>The first scene of the level with this code; the cabin level starts by tidying up.</summary>
-    public static string? SceneOf(int code) => code switch
-    {
-        2 => SceneNames.PassportScene,
-        3 => SceneNames.SecurityChecking,
-        5 => SceneNames.HangerClean,
-        6 => SceneNames.SortTrashAndToys,
-        9 => SceneNames.BagsReceiving,
-        _ => null,
-    };
+    private string? SceneOf(int code) => Levels.FirstOrDefault(l => l.Code == code)?.FirstScene;
 
     // A shut tile presents no area of its own, but a child who taps it again and again deserves an answer.
     private SceneObject? LockUnder(Vector2 hit)
     {
-        foreach (var (tile, lockPicture, _, _) in Tiles)
+        for (var i = 0; i < tiles.Count; i++)
         {
-            if (lockPicture is { IsDestroyed: false, ActiveInHierarchy: true } && tile.Require<BoxCollider2D>().Bounds.Contains(hit))
+            if (locks[i] is { IsDestroyed: false, ActiveInHierarchy: true } lockPicture && tiles[i].Require<BoxCollider2D>().Bounds.Contains(hit))
             {
                 return lockPicture;
             }

@@ -8,8 +8,8 @@ public enum AssetKind
 }
 
 /// <summary>
-/// Where assets live on disk, by name: "images/cat" is assets/images/cat.png, "sounds/click" is
-/// assets/sounds/click.ogg, "fonts/ComicNeue-Bold" is assets/fonts/ComicNeue-Bold.ttf.
+/// Where assets live on disk, by name: "images/x" is assets/images/x.png, "sounds/x" is assets/sounds/x.ogg,
+/// "fonts/x" is assets/fonts/x.ttf.
 /// </summary>
 public sealed class AssetCatalogue(string root)
 {

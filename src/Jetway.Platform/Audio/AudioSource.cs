@@ -6,7 +6,7 @@ public readonly record struct Voice(int Id)
     public static readonly Voice None = new(0);
 }
 
-/// <summary>The machine's speakers. Clips are named as in the asset catalogue (for instance "sounds/click").</summary>
+/// <summary>The machine's speakers. Clips are named as in the asset catalogue (for instance "sounds/x").</summary>
 public interface IAudioOutput
 {
     Voice Play(string clip, float volume, bool loop);

@@ -63,8 +63,6 @@ public abstract class Component
     /// <summary>Runs a timed sequence owned by this component; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator<Wait> routine) => Engine.Routines.Start(this, routine);
 
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
     /// <summary>Calls the parameterless method of this component named <paramref name="methodName"/> after some seconds.</summary>
     public void CallAfter(string methodName, float seconds) => Engine.Routines.CallAfter(this, methodName, seconds);
 

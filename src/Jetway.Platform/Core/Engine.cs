@@ -113,6 +113,9 @@ public sealed class Engine
 
     private static InvalidOperationException NotWired(string what) => new($"No {what} was wired into the engine.");
 
+    /// <summary>The font text is drawn in where a label names none; the game says which (the engine knows no font of its own).</summary>
+    public string TextFont { get; set; } = "";
+
     /// <summary>Window size in pixels; the picture is letterboxed inside it.</summary>
     public Vector2 Screen { get; set; }
 
@@ -189,6 +192,13 @@ public sealed class Engine
     /// <summary>Forgets the run's state of one kind: the next <see cref="Run{T}"/> makes it afresh.</summary>
     public void ForgetRun<T>()
         where T : class, new() => runState.Remove(typeof(T));
+
+    /// <summary>Forgets the run's state of a kind named at run time, as a table of levels names the kinds each keeps.</summary>
+    public void ForgetRun(Type kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        runState.Remove(kind);
+    }
 
     // ---- Scenes ----
 

@@ -19,6 +19,9 @@ public enum Key
     Left,
     Right,
     Space,
+
+    /// <summary>The digit keys, 0 to 9 in order: <c>Key.D0 + n</c> is the key of n.</summary>
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
 }
 
 /// <summary>

@@ -8,7 +8,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height);
 /// <summary>A picture drawn at the object's position, rotation and scale.</summary>
 public sealed class Sprite : Renderer
 {
-    /// <summary>The image's name in the asset catalogue (for instance "images/cat"), or null for a plain rectangle of <see cref="Color"/>.</summary>
+    /// <summary>The image's name in the asset catalogue (for instance "images/x"), or null for a plain rectangle of <see cref="Color"/>.</summary>
     public string? Image { get; set; }
 
     /// <summary>The part of the image to show; null for all of it.</summary>

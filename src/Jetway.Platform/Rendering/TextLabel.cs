@@ -12,12 +12,16 @@ public enum TextAlign
 /// <summary>A line (or lines) of text drawn at the object's position.</summary>
 public sealed class TextLabel : Renderer
 {
-    public const string DefaultFont = "fonts/ComicNeue-Bold";
+    private string? font;
 
     public string Text { get; set; } = "";
 
-    /// <summary>Font name in the asset catalogue.</summary>
-    public string Font { get; set; } = DefaultFont;
+    /// <summary>Font name in the asset catalogue; unless the label names its own, the one the game gave the engine.</summary>
+    public string Font
+    {
+        get => font ?? Engine.TextFont;
+        set => font = value;
+    }
 
     /// <summary>Height of a line in world units.</summary>
     public float FontSize { get; set; } = 0.5f;

@@ -19,7 +19,6 @@ public sealed class Routine
 
     internal long YieldFrame { get; set; }
 
-    internal Func<bool>? Until { get; set; }
 
     internal Tween? WaitingOn { get; set; }
 
@@ -99,18 +98,6 @@ public sealed class RoutineRunner
         calls.Add(new DelayedCall(owner, method, now + seconds, engine.Time.Frame, realTime));
     }
 
-    /// <summary>Cancels the delayed calls of a component, all of them or those of one method.</summary>
-    public void CancelCalls(Component owner, string? methodName = null)
-    {
-        foreach (var c in calls)
-        {
-            if (c.Owner == owner && (methodName is null || c.Method.Name == methodName))
-            {
-                c.Done = true;
-            }
-        }
-    }
-
     internal void Step(bool paused)
     {
         var gameNow = engine.Time.SinceStart;
@@ -148,7 +135,7 @@ public sealed class RoutineRunner
             }
 
             var now = r.RealTime ? realNow : gameNow;
-            if (frame <= r.YieldFrame || now + Epsilon < r.ResumeAt || (r.Until is { } until && !until()))
+            if (frame <= r.YieldFrame || now + Epsilon < r.ResumeAt)
             {
                 continue;
             }
@@ -192,7 +179,6 @@ public sealed class RoutineRunner
         var wait = r.Steps.Current;
         r.ResumeAt = (r.RealTime ? engine.Time.RealSinceStart : engine.Time.SinceStart) + wait.Duration;
         r.YieldFrame = engine.Time.Frame;
-        r.Until = wait.Until;
         r.WaitingOn = null;
         if (wait.Tween is { } tween)
         {

@@ -18,6 +18,7 @@ public sealed class LayeredPreferences(IPreferences own, SystemDefaults defaults
 
     public bool HasKey(string key) => own.HasKey(key) || defaults.TryGet(key, out _);
 
+    // What the player's file still has to write, and what another copy stored, are the player's file's own business.
     public void SavePending() => own.SavePending();
 
     public void Sync() => own.Sync();

@@ -21,9 +21,6 @@ public interface IWords
     /// <summary>Switches the language for what is built from now on; an unknown code is refused with false.</summary>
     bool Use(string language);
 
-    /// <summary>The font every word is written in (a name in the asset catalogue): it has every shipped language's letters.</summary>
-    string Font { get; }
-
     /// <summary>Every character any shipped language writes, for the font's letters.</summary>
     string Characters { get; }
 

@@ -6,11 +6,13 @@ using Jetway.Platform;
 namespace Jetway.Services;
 
 /// <summary>
-/// Stands between a child and anything that leads out of the game or into the grown-ups' settings. A number
-/// from 101 to 999 is written out in words ("six hundred and twenty-eight"), said aloud as "ask a grown-up",
-/// and must be typed on a number pad and sent with OK. The first wrong digit, an OK too early, the close button
-/// or the back key ends it unpassed, without a second try; either way the check goes and the game goes on.
-/// Tapping at random has to hit four keys of twelve in a row, so it gets through about once in twenty thousand tries.
+/// Stands between a child and anything that leads out of the game or into the grown-ups' settings. A product of
+/// two two-digit numbers is written out in words ("twelve times twenty-three"), never read aloud (the voice only
+/// says to ask a grown-up), and its three-digit answer must be typed on the number pad or with the digit keys
+/// and sent with OK: a child who reads number words still cannot work it out. The first wrong digit, an OK too
+/// early, the close button or the back key ends it unpassed, without a second try; either way the check goes and
+/// the game goes on. Tapping at random has to hit four keys of twelve in a row, so it gets through about once in
+/// twenty thousand tries. A tap that ends it ends there: for a moment afterwards nothing under it can be pressed.
 /// </summary>
 public sealed class GrownUpCheck : Component
 {
@@ -21,6 +23,11 @@ public sealed class GrownUpCheck : Component
     public const string OkName = "Grown-up OK";
     public const string CloseName = "Grown-up Close";
     public const string VoiceName = "ask-grown-up";
+    public const string VeilName = "Grown-up Veil";
+    public const string ClosingName = "Grown-up Check Closing";
+
+    /// <summary>How long after the check goes taps still land on nothing: the rest of a double tap is not the game's.</summary>
+    public const float GuardSeconds = 0.4f;
 
     // Above the advertisements and the rating form: it is asked for from the rating form.
     private const int Order = 300;
@@ -28,6 +35,8 @@ public sealed class GrownUpCheck : Component
     private static readonly Vector2 OkSize = new(1.9f, 1f);
 
     public int number;
+    public int left;
+    public int right;
     public string words = "";
     public string typed = "";
     public Action<bool> answered = null!;
@@ -46,15 +55,25 @@ public sealed class GrownUpCheck : Component
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(answered);
 
+        // A new check takes the place of the last one's closing moment.
+        if (engine.Find(ClosingName) is { } closing)
+        {
+            engine.Destroy(closing);
+        }
+
         var pause = GamePause.Hold(engine);
         var root = OverlayKit.Root(engine, RootName);
-        OverlayKit.Cover(root, "Grown-up Veil", "images/veil", Order);
+        OverlayKit.Cover(root, VeilName, "images/veil", Order);
         OverlayKit.Picture(root, "Grown-up Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
         OverlayKit.Label(root, "Grown-up Title", engine.Words.Get("grownup.title"), new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
 
-        // Hundreds from 1 to 9 and a remainder that is never 0, so every number reads as two or three parts.
-        var drawn = (engine.Random.Range(1, 10) * 100) + engine.Random.Range(1, 100);
-        var words = NumberWords.Of(drawn);
+        var (a, b) = DrawFactors(engine.Random);
+        var drawn = a * b;
+        // English writes the numbers out; the other languages have no number words here yet and write the product
+        // with digits ("12 × 23"), which a young child cannot work out either.
+        var words = engine.Words.Language == CatalogueWords.English
+            ? NumberWords.Of(a) + " times " + NumberWords.Of(b)
+            : a.ToString(CultureInfo.InvariantCulture) + " × " + b.ToString(CultureInfo.InvariantCulture);
         GrownUpCheck? check = null;
         OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), new Vector2(0.9f, 0.9f), Order + 2, () => check?.Cancel());
         OverlayKit.Label(root, "Grown-up Prompt", engine.Words.Get("grownup.prompt"), new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
@@ -77,6 +96,8 @@ public sealed class GrownUpCheck : Component
         {
             c.answered = answered;
             c.number = drawn;
+            c.left = a;
+            c.right = b;
             c.words = words;
         });
         check.pause = pause;
@@ -84,6 +105,20 @@ public sealed class GrownUpCheck : Component
         check.ShowTyped();
         voice.Require<AudioSource>().Play();
         return check;
+    }
+
+    // Two factors from 11 to 89, neither a multiple of ten, whose product has three digits: 11 x 11 = 121 at least.
+    private static (int A, int B) DrawFactors(GameRandom random)
+    {
+        while (true)
+        {
+            var a = random.Range(11, 32);
+            var b = random.Range(11, (999 / a) + 1);
+            if (a % 10 != 0 && b % 10 != 0)
+            {
+                return (a, b);
+            }
+        }
     }
 
     /// <summary>One key of the pad: the next digit of the number goes on, any other ends the check.</summary>
@@ -113,10 +148,47 @@ public sealed class GrownUpCheck : Component
     // The back key is a way out too; the game under the check stands still and does not see it.
     protected override void OnFrame()
     {
-        if (Engine.Input.BackPressed)
+        var input = Engine.Input;
+        if (input.BackPressed)
         {
             Cancel();
+            return;
         }
+
+        for (var d = 0; d < 10; d++)
+        {
+            if (input.KeyPressed(Key.D0 + d))
+            {
+                Type(d);
+            }
+        }
+    }
+
+    // Everything goes at once but an empty cover, which takes the taps that follow for a moment and then goes too.
+    private void Guard()
+    {
+        for (var i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var part = SceneObject.GetChild(i);
+            if (part.GetComponent<BoxCollider2D>() is { } c && part.Name == VeilName)
+            {
+                part.Require<Sprite>().Color = Color.WhiteAlpha(0f);
+                c.Enabled = true;
+            }
+            else
+            {
+                part.SetActive(false);
+            }
+        }
+
+        SceneObject.Name = ClosingName;
+        StartRoutine(GoAfterGuard());
+    }
+
+    private IEnumerator<Wait> GoAfterGuard()
+    {
+        yield return Wait.Seconds(GuardSeconds);
+        Engine.Destroy(SceneObject);
     }
 
     private void ShowTyped()
@@ -134,7 +206,7 @@ public sealed class GrownUpCheck : Component
         }
 
         finished = true;
-        Engine.Destroy(SceneObject);
+        Guard();
         pause?.Release();
         answered(passed);
     }

@@ -51,11 +51,6 @@ public sealed class CatalogueWords : IWords
 
     public string Characters => AllCharacters.Value;
 
-    /// <summary>Andika, made for children learning to read, has the Latin and the Cyrillic letters of every language here.</summary>
-    public string Font => GameFont;
-
-    public const string GameFont = "fonts/Andika-Bold";
-
     public string Get(string id) => Get(id, Language);
 
     public string Get(string id, string language)

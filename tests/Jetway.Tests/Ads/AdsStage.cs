@@ -48,11 +48,15 @@ internal static class AdsStage
         if (!right)
         {
             host.TapDigits(OtherDigit(digits[0]).ToString());
-            return;
+        }
+        else
+        {
+            host.TapDigits(digits);
+            host.Tap(GrownUpCheck.OkName);
         }
 
-        host.TapDigits(digits);
-        host.Tap(GrownUpCheck.OkName);
+        // The grown-up's next tap comes after the moment in which taps still land on the check's place.
+        host.RunFor(GrownUpCheck.GuardSeconds);
     }
 
     /// <summary>Taps the grown-up check's digit buttons in turn.</summary>

@@ -1,4 +1,5 @@
 using Jetway.Content;
+using Jetway.Game.Drag;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
@@ -33,6 +34,30 @@ public class SceneContentTests
 
         Assert.NotEmpty(named);
         Assert.Empty(missing);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverythingPickedUp_HasPlacesToBePutDownByKeys_OrIsLeftToTheFinger(string scene)
+    {
+        var host = ShellRun.Open(scene);
+        var plan = host.Engine.MainCamera?.SceneObject.GetComponent<FocusPlan>();
+        var lost = new HashSet<string>();
+
+        // Long enough for the first bags, items and passengers of every scene to come in.
+        for (var frame = 0; frame < 12 * 60; frame++)
+        {
+            host.RunFrames(1);
+            foreach (var o in host.Engine.Objects)
+            {
+                if (o.GetComponent<DragCore>() is { } drag && plan?.Skips?.Invoke(o) != true && plan?.DropPlaces?.Invoke(o) is null)
+                {
+                    lost.Add($"{o.Name} ({drag.GetType().Name})");
+                }
+            }
+        }
+
+        Assert.Empty(lost);
     }
 
     [Theory]

@@ -9,6 +9,11 @@ namespace Jetway.Tests.Shell;
 
 public class InstructionTests
 {
+    // A stalled step is said again after 8 seconds, at most twice, and its hint shows for 3 seconds.
+    private const float Idle = 8f;
+    private const int MostRepeats = 2;
+    private const float Hint = 3f;
+
     public static TheoryData<string, string> Openings => new()
     {
         { SceneNames.MainMenu, SpokenLines.Menu },
@@ -32,13 +37,13 @@ public class InstructionTests
         Assert.Equal(1, host.Count(opening));
         Assert.True(host.Find(Instruction.SayButton).ActiveInHierarchy);
 
-        host.RunUntil(() => instruction.Repeats == Instruction.MostRepeats, 60f, "the second repeat");
+        host.RunUntil(() => instruction.Repeats == MostRepeats, 60f, "the second repeat");
         var line = instruction.CurrentLine;
-        Assert.Equal(1 + Instruction.MostRepeats, host.Count(line));
+        Assert.Equal(1 + MostRepeats, host.Count(line));
 
         host.RunFor(40f);
-        Assert.Equal(1 + Instruction.MostRepeats, host.Count(line));
-        Assert.Equal(Instruction.MostRepeats, instruction.Repeats);
+        Assert.Equal(1 + MostRepeats, host.Count(line));
+        Assert.Equal(MostRepeats, instruction.Repeats);
     }
 
     [Fact]
@@ -47,7 +52,7 @@ public class InstructionTests
         var host = CheckInPlay.Start();
         var instruction = host.Find(Instruction.ObjectName).Require<Instruction>();
         var ring = instruction.hintRing!;
-        host.RunFor(Instruction.IdleSeconds - 0.2f);
+        host.RunFor(Idle - 0.2f);
         Assert.Equal(1, host.Count(SpokenLines.Doors));
         Assert.False(ring.ActiveInHierarchy);
 
@@ -57,7 +62,7 @@ public class InstructionTests
         Assert.True(ring.ActiveInHierarchy);
         Assert.False(instruction.hintHand!.ActiveInHierarchy);
         Assert.Equal(host.Find("Doors").Position.X, ring.Position.X, 3);
-        host.RunFor(Instruction.HintSeconds);
+        host.RunFor(Hint);
         Assert.False(ring.ActiveInHierarchy);
 
         host.Tap(Instruction.SayButton);
@@ -75,7 +80,7 @@ public class InstructionTests
     {
         var host = ShellRun.Open(SceneNames.HangerClean);
         var instruction = host.Find(Instruction.ObjectName).Require<Instruction>();
-        host.RunUntil(() => instruction.Repeats == 1, Instruction.IdleSeconds + 1f, "the first repeat");
+        host.RunUntil(() => instruction.Repeats == 1, Idle + 1f, "the first repeat");
         host.RunFrames(1);
 
         var shower = host.Find("Main Camera").Require<Jetway.Game.Levels.Hangar.HangerClean>().btnShower;
@@ -105,7 +110,7 @@ public class InstructionTests
 
         host.RunFor(6f);
         Assert.Equal(1, host.Count(SpokenLines.Name));
-        host.RunFor(Instruction.IdleSeconds - 6f + 0.2f);
+        host.RunFor(Idle - 6f + 0.2f);
         Assert.Equal(2, host.Count(SpokenLines.Name));
     }
 
@@ -128,7 +133,7 @@ public class InstructionTests
     {
         var host = CheckInPlay.Start();
         var ring = host.Find(Instruction.ObjectName).Require<Instruction>().hintRing!;
-        host.RunFor(Instruction.IdleSeconds + 0.2f);
+        host.RunFor(Idle + 0.2f);
         Assert.True(ring.ActiveInHierarchy);
 
         host.Tap("Doors");
@@ -175,7 +180,7 @@ public class InstructionTests
         host.AnswerGrownUpCheck(right: true);
         var said = host.Count(SpokenLines.Menu);
 
-        host.RunFor(3 * Instruction.IdleSeconds);
+        host.RunFor(3 * Idle);
         Assert.Equal(said, host.Count(SpokenLines.Menu));
         Assert.False(say.ActiveInHierarchy);
         Assert.False(host.Find(Instruction.ObjectName).Require<Instruction>().HintShowing);

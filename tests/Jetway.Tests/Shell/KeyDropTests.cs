@@ -153,7 +153,7 @@ public class KeyDropTests
                     var host = CheckInPlay.Start(3);
                     var counter = host.AtCashSpot(30);
                     host.Tap("Cash Spot");
-                    return new(host, host.LooseNotes()[^1], host.Find(SceneFocus.CounterTop), () => $"{counter.cashOnTable} {counter.leftCash}");
+                    return new(host, host.LooseNotes()[^1], host.Find(Jetway.Content.Levels.CheckIn.PassportScene.CounterTop), () => $"{counter.cashOnTable} {counter.leftCash}");
                 }
 
             case "item in the tray":

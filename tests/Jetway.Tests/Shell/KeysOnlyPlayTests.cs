@@ -63,7 +63,7 @@ public class KeysOnlyPlayTests
             host.KeyTap("Cash Spot");
             for (var tries = 0; tries < 20 && host.LooseNotes() is [.., var top]; tries++)
             {
-                host.KeyCarry(top, host.Find(SceneFocus.CounterTop));
+                host.KeyCarry(top, host.Find(Jetway.Content.Levels.CheckIn.PassportScene.CounterTop));
             }
 
             host.RunUntil(() => host.Count(Sounds.Task) == passenger + 1, 5f, "the praise cue");

@@ -11,6 +11,7 @@ namespace Jetway.Tests.Shell;
 public class ParentsCornerTests
 {
     private static readonly string[] OtherKeys = ["ConsentSet", StarRatingPrompt.LaunchesKey, ParentsSettings.MusicKey, ParentsSettings.RatingKey];
+    private static readonly string[] TileKeys = ["Level 2", "Level 3", "Level 4", "Level 5"];
 
     [Theory]
     [InlineData(ParentsSettings.MusicKey, null, 100)]
@@ -167,14 +168,14 @@ public class ParentsCornerTests
         Assert.True(Get(host, ConfirmPopup).ActiveSelf);
         host.Tap(ConfirmNo);
         Assert.False(Get(host, ConfirmPopup).ActiveSelf);
-        Assert.All(UnlockKeys.All, k => Assert.Equal(1, host.Preferences.GetInt(k)));
+        Assert.All(TileKeys, k => Assert.Equal(1, host.Preferences.GetInt(k)));
 
         var others = OtherKeys.Select(host.Preferences.GetInt).ToList();
         host.Tap(StartAgainButton);
         host.Tap(ConfirmYes);
         Assert.False(Get(host, ConfirmPopup).ActiveSelf);
         Assert.True(Get(host, Panel).ActiveSelf);
-        Assert.All(UnlockKeys.All, k => Assert.False(UnlockKeys.IsOpen(host.Preferences, k)));
+        Assert.All(TileKeys, k => Assert.False(UnlockKeys.IsOpen(host.Preferences, k)));
         Assert.Equal(others, OtherKeys.Select(host.Preferences.GetInt));
         Assert.True(LevelSelectionOpens(host.Preferences, tiles: 0));
     }
@@ -196,6 +197,18 @@ public class ParentsCornerTests
 
         Assert.Equal(shown, host.Showing(StarRatingForm.RootName));
         Assert.Equal(!shown, host.Find(HangerCleanScene.BtnShower).Require<BoxCollider2D>().Enabled);
+    }
+
+    [Fact]
+    public void TheBackKeyAndATapOnTheCog_InOneFrame_OpenOnlyTheCheck()
+    {
+        var host = ShellRun.Open(SceneNames.MainMenu);
+        host.Press(host.PointOf(Get(host, ParentsButton)));
+        host.Engine.Input.QueueKey(Key.Back);
+        host.Release();
+
+        Assert.NotNull(host.Engine.Find(GrownUpCheck.RootName));
+        Assert.False(Get(host, MainMenuScene.ExitPopup).ActiveSelf);
     }
 
     [Fact]

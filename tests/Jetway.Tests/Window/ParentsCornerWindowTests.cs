@@ -61,6 +61,52 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
         }
     }
 
+    [WindowFact(NeedsXdotool = true)]
+    public void ShowAdvertsOff_TakesTheBannerAway_AndKeepsItAwayOnTheNextStart()
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-adverts-");
+        var prefs = Path.Combine(folder.FullName, "prefs.json");
+        try
+        {
+            using (var first = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--network", "online", "--seed", "5"))
+            {
+                first.WaitForSnapshot(s => Shown(s, "Ad Banner"), Patience, "the stand-in banner on the title screen").Dispose();
+                OpenCorner(first);
+                first.Tap("Parents Ads");
+                first.WaitForSnapshot(s => Image(s, "Parents Ads") == SwitchOff, Patience, "the adverts' switch off").Dispose();
+                first.Tap("Parents Back");
+                double closed;
+                using (var menu = first.WaitForSnapshot(s => GameProcess.Present(s, "btnPlay"), Patience, "the menu back"))
+                {
+                    closed = TimeOf(menu);
+                }
+
+                using var later = first.WaitForSnapshot(s => TimeOf(s) > closed + 3, Patience, "three seconds on the title screen");
+                Assert.False(Shown(later, "Ad Banner"));
+                display.Screenshot(Path.Combine(Shots, "adverts-off.png"));
+                Assert.Equal(0, first.Stop());
+            }
+
+            using (var kept = JsonDocument.Parse(File.ReadAllText(prefs)))
+            {
+                Assert.Equal(0, kept.RootElement.GetProperty("parents.ads").GetInt32());
+            }
+
+            using var again = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--network", "online", "--seed", "6");
+            using var settled = again.WaitForSnapshot(s => GameProcess.Present(s, "btnPlay") && TimeOf(s) > 4, Patience, "four seconds on the title screen");
+            Assert.False(Shown(settled, "Ad Banner"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // The banner takes no taps, so it has no collider: being active is being on the screen.
+    private static bool Shown(JsonDocument snapshot, string name) => GameProcess.FindObject(snapshot, name) is not null;
+
+    private static double TimeOf(JsonDocument snapshot) => snapshot.RootElement.GetProperty("time").GetDouble();
+
     private static void OpenCorner(GameProcess game)
     {
         game.WaitForSnapshot(s => GameProcess.Present(s, "btnParents"), Patience, "the grown-ups' button").Dispose();

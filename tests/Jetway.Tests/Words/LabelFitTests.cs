@@ -36,7 +36,7 @@ public class LabelFitTests
     [MemberData(nameof(Languages))]
     public void EveryLabel_FitsItsBox_InEveryLanguage(string language)
     {
-        var font = Advances.Of(Path.Combine(Window.GameProcess.RepositoryRoot, "assets", CatalogueWords.GameFont + ".ttf"));
+        var font = Advances.Of(Path.Combine(Window.GameProcess.RepositoryRoot, "assets", SceneKit.TextFont + ".ttf"));
         var cut = new List<string>();
         foreach (var scene in Scenes)
         {

@@ -22,7 +22,7 @@ internal static class BaggageInstructions
             }
 
             var image = character.bags[i].Require<Sprite>().Image;
-            return engine.Objects.FirstOrDefault(o => o.GetComponent<BagDrag>() is not null && o.ActiveInHierarchy && o.Position.X > -7f && o.Position.X < 4.5f
+            return engine.Objects.FirstOrDefault(o => o.GetComponent<BagDrag>() is not null && o.ActiveInHierarchy && o.Position.X > BagsReceivingScene.PointedFromX && o.Position.X < BagsReceivingScene.PointedToX
                 && o.Require<Sprite>().Image == image) ?? character.orderBox[i];
         }
 

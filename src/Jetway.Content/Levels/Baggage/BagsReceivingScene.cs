@@ -21,6 +21,10 @@ public static class BagsReceivingScene
 
     // Bags ride on the carousel's plates at this height; the belt itself sits a little lower.
     public const float BagY = -3.3f;
+
+    /// <summary>Where a riding bag is pointed at: out from behind the left edge, and not yet near the pillar it goes behind.</summary>
+    public const float PointedFromX = -7f;
+    public const float PointedToX = 4.5f;
     private const float CarouselY = -3.75f;
     private const float SegmentWidth = 2f;
     private static readonly Vector2 BagSize = new(1.3f, 1.3f);
@@ -71,7 +75,7 @@ public static class BagsReceivingScene
 
         // Passengers who have their bags stop just past the right edge; the pillar there hides them.
         var pillar = Picture(engine, "Pillar", null, new Vector3(6.85f, 0f, 0), new Vector2(1.4f, 10f), Characters, PillarOrder, color: Color.FromHex("#CCD6DD"));
-        Picture(engine, "Pillar Edge", null, new Vector3(6.25f, 0f, 0), new Vector2(0.2f, 10f), Characters, PillarOrder + 1, pillar, Color.FromHex("#99AAB5"));
+        Picture(engine, "Pillar Edge", null, new Vector3(-0.6f, 0f, 0), new Vector2(0.2f, 10f), Characters, PillarOrder + 1, pillar, Color.FromHex("#99AAB5"));
 
         var spawn = engine.CreateObject(BagsPositionName);
         spawn.LocalPosition = new Vector3(-8.6f, BagY, 0f);
@@ -103,6 +107,21 @@ public static class BagsReceivingScene
         Sound(engine, Sounds.WrongButton);
         PraiseCueObjects(engine, new Vector3(Character.CarouselSpot.X, 0.3f, 0));
         BaggageInstructions.Add(engine, receiving);
+    }
+
+    /// <summary>A bag is put down with a waiting passenger; at the end the menu and home buttons take taps the claim tests itself.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<BagDrag>() is null ? null : WaitingPassengers(engine);
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(MenuButton), SceneFocus.First<BagDrag>(engine));
+        plan.Tappables = () => FocusPlan.Named(engine, MenuButton, HomeButton);
+    }
+
+    private static IEnumerable<SceneObject?> WaitingPassengers(Engine engine)
+    {
+        var queue = engine.FindRequired("Character").Require<Character>();
+        return queue.characters.Where(c => c.GetComponent<BoxCollider2D>() is { IsPresent: true });
     }
 
     // Children in the order the passenger's components count on: 0 the figure, 1 the bag it leaves with,

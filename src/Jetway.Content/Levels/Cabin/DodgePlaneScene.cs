@@ -53,8 +53,8 @@ public static class DodgePlaneScene
         var bg = engine.CreateObject(Background);
         bg.Position = ViewCentre;
         var skySize = new Vector2(bgScroll.Wrap, 10f);
-        Picture(engine, "Sky", "images/bg-sky", ViewCentre, skySize, SceneKit.Background, 0, bg);
-        Picture(engine, "Sky Behind", "images/bg-sky", ViewCentre - new Vector3(bgScroll.Wrap, 0f, 0f), skySize, SceneKit.Background, 0, bg);
+        Picture(engine, "Sky", "images/bg-sky", Vector3.Zero, skySize, SceneKit.Background, 0, bg);
+        Picture(engine, "Sky Behind", "images/bg-sky", new Vector3(-bgScroll.Wrap, 0f, 0f), skySize, SceneKit.Background, 0, bg);
         bg.AddComponent<bgScroll>();
 
         var traffic = Traffic.Select(t => TrafficPlane(engine, t.Name, t.Image)).ToList();
@@ -85,6 +85,23 @@ public static class DodgePlaneScene
 
         Sound(engine, Sounds.PlaneLanding);
         CabinInstructions.AddFlight(engine, pilot, plane);
+    }
+
+    /// <summary>
+    /// The plane itself follows a finger dragging it; the keys and the switch steer with the buttons. While the plane
+    /// flies the scan goes between those two only, so that no steering time goes by on the corner buttons; Tab reaches
+    /// them all, and after a bump the scan goes round them all too.
+    /// </summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.Tappables = () => FocusPlan.Named(engine, ButtonUp, ButtonDown);
+        plan.Skips = o => o.GetComponent<planeDrag>() is not null
+            || (engine.Focus.Scanning && engine.Find(planeHandling.ReplayButton) is null
+                && o.Name is not (ButtonUp or ButtonDown));
+        plan.HoldKeys[Key.Up] = () => engine.Find(ButtonUp);
+        plan.HoldKeys[Key.Down] = () => engine.Find(ButtonDown);
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(planeHandling.ReplayButton), engine.Find(ButtonUp));
     }
 
     /// <summary>One of the other planes, flying right towards the child's plane, humming as it sets off.</summary>

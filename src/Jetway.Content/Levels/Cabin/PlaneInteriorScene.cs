@@ -52,8 +52,8 @@ public static class PlaneInteriorScene
         var plane = engine.CreateObject(Plane);
         plane.LocalPosition = new Vector3(4.6f, -3f, 0f);
         // The plane itself takes a tap as well as its play button: "tap the plane to fly", the voice says.
-        SceneKit.Button(engine, "Plane Picture", "images/plane-player-right", new Vector3(4.6f, -2.3f, 0f), new Vector2(3f, 1.5f), () => interior.playNewGame(), SceneKit.UI, 0, plane);
-        var play = SceneKit.Button(engine, PlayButton, "images/btn-play", new Vector3(4.6f, -3.7f, 0f), new Vector2(2.6f, 1.39f), () => interior.playNewGame(), SceneKit.UI, 1, plane);
+        SceneKit.Button(engine, "Plane Picture", "images/plane-player-right", new Vector3(0f, 0.7f, 0f), new Vector2(3f, 1.5f), () => interior.playNewGame(), SceneKit.UI, 0, plane);
+        var play = SceneKit.Button(engine, PlayButton, "images/btn-play", new Vector3(0f, -0.7f, 0f), new Vector2(2.6f, 1.39f), () => interior.playNewGame(), SceneKit.UI, 1, plane);
         play.AddComponent<Animator>(a =>
         {
             a.DefaultState = "Pulse";
@@ -69,6 +69,14 @@ public static class PlaneInteriorScene
         SceneKit.Sound(engine, Sounds.RightSound);
         SceneKit.Sound(engine, Sounds.BiteSound);
         CabinInstructions.AddMeals(engine, handler, plane, play);
+    }
+
+    /// <summary>A meal is put down with a passenger; the focus goes to the play button once it is there, else to a meal.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<planeInteriorDrag>() is null ? null : LevelController.Of<characterHandler>(engine).characters;
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(PlayButton), SceneFocus.First<planeInteriorDrag>(engine));
     }
 
     /// <summary>A passenger's face in front of its seat; the seat and face together take the food, once it has ordered.</summary>
@@ -95,7 +103,7 @@ public static class PlaneInteriorScene
         var last = index == Places.Length - 1;
         var at = new Vector3(last ? x - 0.75f : x + 0.75f, 2.9f, 0f);
         var bubble = SceneKit.Picture(engine, $"Order Bubble {index + 1}", last ? "images/bubble-order-right" : "images/bubble-order", at, new Vector2(1.9f, 1.8f), SceneKit.UI);
-        SceneKit.Picture(engine, $"Order {index + 1}", "images/" + foodImage, at + new Vector3(0f, 0.15f, 0f), new Vector2(1.2f, 1.2f), SceneKit.UI, 1, bubble);
+        SceneKit.Picture(engine, $"Order {index + 1}", "images/" + foodImage, new Vector3(0f, 0.15f, 0f), new Vector2(1.2f, 1.2f), SceneKit.UI, 1, bubble);
         bubble.SetActive(false);
         return bubble;
     }

@@ -64,6 +64,16 @@ public static class SortTrashAndToysScene
         CabinInstructions.AddTidying(engine, sorting);
     }
 
+    /// <summary>A toy or a piece of rubbish is put down in either bin; the focus goes to the next one to tidy.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<sortToysDrag>() is null && o.GetComponent<Drag>() is null
+            ? null
+            : FocusPlan.Named(engine, binCollision.ToyBin, binCollision.GarbageBin);
+        plan.Likely = () => SceneFocus.First<sortToysDrag>(engine);
+    }
+
     /// <summary>
     /// A bin on the floor. The object stands at the bin's rim, where the items it takes land, their upper half
     /// peeking out; its picture is drawn over them, lower down, and its trigger covers the whole bin and a little above.
@@ -75,7 +85,7 @@ public static class SortTrashAndToysScene
         var bin = engine.CreateObject(name);
         bin.LocalPosition = new Vector3(x, top, 0f);
         var pictureAt = new Vector3(0f, bottom + (size.Y / 2f) - bin.LocalPosition.Y, 0f);
-        SceneKit.Picture(engine, name + " Front", "images/" + image, bin.Position + pictureAt, size, SceneKit.Items, 40, bin);
+        SceneKit.Picture(engine, name + " Front", "images/" + image, pictureAt, size, SceneKit.Items, 40, bin);
 
         const float above = 0.4f;
         bin.AddComponent<BoxCollider3D>(c =>

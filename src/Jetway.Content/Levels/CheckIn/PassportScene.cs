@@ -2,6 +2,7 @@ using System.Numerics;
 using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using static Jetway.Content.SceneKit;
 
 namespace Jetway.Content.Levels.CheckIn;
 
@@ -14,6 +15,11 @@ namespace Jetway.Content.Levels.CheckIn;
 public static class PassportScene
 {
     public const string Name = CheckInNames.Scene;
+
+    /// <summary>Where a note is put down on the check-in counter by keys: well inside the desk top, where notes are taken.</summary>
+    public const string CounterTop = "Counter Top";
+
+    private static readonly Vector3 CounterTopAt = new(-1.8f, -1.1f, 0f);
 
     // The stamp comes down at (-3.08, 0.90): the passport is placed so that its stamp circle lies under it.
     private const float PassportScale = 0.85f;
@@ -45,12 +51,6 @@ public static class PassportScene
     [
         Sounds.Click, Sounds.AirplaneDing, Sounds.AirportAnnouncement, Sounds.RubberStamp, Sounds.Vocal,
     ];
-
-    public static void Register(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        engine.RegisterScene(Name, Build);
-    }
 
     public static void Build(Engine engine)
     {
@@ -118,7 +118,6 @@ public static class PassportScene
         ticketName.LocalPosition = new Vector3(0.85f, 0.45f, 0);
         var ticketLabel = ticketName.AddComponent<TextLabel>(t =>
         {
-            t.Font = engine.Words.Font;
             t.FontSize = 0.8f;
             t.BoxWidth = 3.8f;
             t.Color = Color.Black;
@@ -141,7 +140,6 @@ public static class PassportScene
         cashText.LocalPosition = new Vector3(4.65f, 3.05f, 0);
         cashText.AddComponent<TextLabel>(t =>
         {
-            t.Font = engine.Words.Font;
             t.FontSize = 0.9f;
             t.BoxWidth = 2.2f;
             t.Color = SceneKit.Ink;
@@ -209,18 +207,56 @@ public static class PassportScene
         PassportInstructions.Add(engine, counter, manager, ticketLabel);
     }
 
-    private static SceneObject Picture(Engine engine, string name, string? image, Vector3 at, Vector2 size, string layer, int order, SceneObject? parent = null)
+    /// <summary>
+    /// The doors, the stamp and the cash spot take taps the counter tests itself; a note is put down on the desk top;
+    /// while the name keyboard is out Enter types. The focus goes to what comes next, down to the next letter's key.
+    /// </summary>
+    public static void Focus(Engine engine, FocusPlan plan)
     {
-        var obj = engine.CreateObject(name, parent);
-        obj.LocalPosition = at;
-        obj.AddComponent<Sprite>(s =>
+        ArgumentNullException.ThrowIfNull(plan);
+        var counter = LevelController.Of<PassportCounter>(engine);
+        var queue = engine.FindRequired("Queue").Require<CharacterManager>();
+        var top = engine.CreateObject(CounterTop);
+        top.Position = CounterTopAt;
+
+        plan.Tappables = () => [counter.doors, counter.CurrentStamp, counter.cashColider];
+        plan.DropPlaces = o => o.GetComponent<cashDrag>() is null ? null : [top];
+        plan.TakesText = () => counter.keyboard.ActiveInHierarchy;
+        plan.Likely = () => SceneFocus.Pick(
+            engine,
+            engine.Find("Finish"),
+            counter.generatedCash.LastOrDefault(n => n.GetComponent<cashDrag>() is not null),
+            counter.cashColider,
+            counter.keyboard.ActiveInHierarchy ? NextKey(counter, queue) : null,
+            counter.CurrentStamp,
+            counter.doors);
+    }
+
+    /// <summary>The key for the next letter of the front passenger's name, Enter once it is all typed, Backspace after a slip.</summary>
+    private static SceneObject? NextKey(PassportCounter counter, CharacterManager queue)
+    {
+        var typed = counter.ticket.FindChild("Ticket Name")?.GetComponent<TextLabel>()?.Text ?? "";
+        var name = KeyboardButtonScript.NameOf(counter.Engine, queue.characterName);
+        var keys = new List<KeyboardButtonScript>();
+        CollectKeys(counter.keyboard, keys);
+        string? wanted = name is null ? null
+            : typed.Length < name.Length && name.StartsWith(typed, StringComparison.Ordinal) ? name[typed.Length].ToString()
+            : typed == name ? CheckInNames.Enter
+            : CheckInNames.Backspace;
+        return keys.FirstOrDefault(k => k.typingLeter == wanted || (k.typingLeter.Length == 0 && k.SceneObject.Name == wanted))?.SceneObject;
+    }
+
+    private static void CollectKeys(SceneObject obj, List<KeyboardButtonScript> into)
+    {
+        if (obj.GetComponent<KeyboardButtonScript>() is { } key)
         {
-            s.Image = image;
-            s.Size = size;
-            s.SortingLayer = layer;
-            s.SortingOrder = order;
-        });
-        return obj;
+            into.Add(key);
+        }
+
+        for (var i = 0; i < obj.ChildCount; i++)
+        {
+            CollectKeys(obj.GetChild(i), into);
+        }
     }
 
     // The frame stays; the two glass panels slide into the wall when the doors' animator is switched on.
@@ -280,7 +316,6 @@ public static class PassportScene
         label.LocalPosition = new Vector3(0f, -1.1f, 0);
         label.AddComponent<TextLabel>(t =>
         {
-            t.Font = engine.Words.Font;
             t.Text = written;
             t.FontSize = 0.6f;
             t.BoxWidth = 2.3f;

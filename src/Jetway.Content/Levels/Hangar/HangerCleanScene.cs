@@ -22,7 +22,7 @@ public static class HangerCleanScene
     public const string Dust = "Dust";
     public const string Indicator = "Indicator";
     public const string Spray = "Spray";
-    public const string NextButton = "btnNext";
+    public const string NextButton = Game.Shell.NextButton.Name;
 
     // The plane stands on the floor line of the background; the defects sit where its picture has room for them.
     private static readonly Vector3 PlaneAt = new(0f, -0.4f, 0f);
@@ -94,18 +94,7 @@ public static class HangerCleanScene
         // Points up at the tool on the work spot, shown when a tool is let go before its repair is done.
         SceneKit.Picture(engine, HintHands.Hand, "images/hand-point", HangerClean.WorkSpot + new Vector3(0.35f, -1.45f, 0f), new Vector2(1.2f, 1.2f), SceneKit.UI, 5, color: Color.WhiteAlpha(0f));
 
-        var next = SceneKit.Picture(engine, NextButton, "images/btn-next", new Vector3(9.5f, 0f, 0f), new Vector2(1.6f, 1.6f), SceneKit.UI, 10);
-        next.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.6f, 1.6f));
-        next.AddComponent<UiButton>(b => b.OnClick = hangar.finishClicked);
-        next.AddComponent<Animator>(a =>
-        {
-            a.Enabled = false;
-            a.DefaultState = "Pulse";
-            a.AddState("Pulse", new AnimationClip(1.2f, loop: true).Scale(
-                new Key<Vector3>(0f, Vector3.One),
-                new Key<Vector3>(0.6f, new Vector3(1.1f, 1.1f, 1f)),
-                new Key<Vector3>(1.2f, Vector3.One)));
-        });
+        var next = SceneKit.NextButton(engine, 10, hangar.finishClicked);
 
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.ShowerSound, loop: true);
@@ -128,6 +117,18 @@ public static class HangerCleanScene
         hangar.dent = dent;
         hangar.indicator = indicator;
         HangarInstructions.Add(engine, hangar, plane.Require<HangerCollision>());
+    }
+
+    /// <summary>The tool buttons take taps the hangar tests itself; a tool is put down, and rubbed, on the marker.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var hangar = LevelController.Of<HangerClean>(engine);
+        SceneObject[] buttons = [hangar.btnShower, hangar.btnBuff, hangar.btnGlue, hangar.btnHammer];
+        plan.Tappables = () => buttons;
+        plan.DropPlaces = o => o.GetComponent<HangerDrag>() is null ? null : [hangar.indicator];
+        plan.Rubs = place => place == hangar.indicator;
+        plan.Likely = () => SceneFocus.Pick(engine, [SceneFocus.First<HangerDrag>(engine), .. buttons, engine.Find(NextButton)]);
     }
 
     // Its contact area stays shut until its tool has arrived.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
 using Jetway.Platform;
-using static Jetway.Content.Levels.Security.SecurityPieces;
+using static Jetway.Content.SceneKit;
 using static Jetway.Game.Levels.Security.SecurityNames;
 
 namespace Jetway.Content.Levels.Security;
@@ -27,14 +27,18 @@ public static class BagSortingScene
     private static readonly int[] BeltOrder = [0, 2, 1, 3, 2, 0, 3, 1, 2];
 
     private const float BinY = -2.3f;
+    private static readonly Vector2 BinSize = new(2.4f, 2.6f);
+
+    /// <summary>The bins' bottom edge: a bag below it has gone past every bin and cannot be sorted any more.</summary>
+    public const float BinsBottom = BinY - 1.3f;
 
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = SceneKit.MainCamera(engine);
 
-        Picture(engine, SceneKit.Background, "images/bg-sorting", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
-        Picture(engine, "Belt", "images/belt-vertical-long", new Vector2(2.6f, 10f), Vector3.Zero, SortingLayers.Default);
+        Picture(engine, SceneKit.Background, "images/bg-sorting", Vector3.Zero, new Vector2(15, 10), SceneKit.Background);
+        Picture(engine, "Belt", "images/belt-vertical-long", Vector3.Zero, new Vector2(2.6f, 10f), SortingLayers.Default);
 
         // New bags start small at the head of the belt and grow to this spot's scale on the way down.
         var head = engine.CreateObject("Bags Position");
@@ -61,11 +65,11 @@ public static class BagSortingScene
 
         foreach (var (kind, _, bin, x) in Kinds)
         {
-            var binObject = Picture(engine, kind + " Bin", "images/" + bin, new Vector2(2.4f, 2.6f), new Vector3(x, BinY, 0), SortingLayers.Default, 2);
+            var binObject = Picture(engine, kind + " Bin", "images/" + bin, new Vector3(x, BinY, 0), BinSize, SortingLayers.Default, 2);
             binObject.Tag = kind;
             binObject.AddComponent<BoxCollider3D>(c =>
             {
-                c.Size = new Vector3(2.4f, 2.6f, 1f);
+                c.Size = new Vector3(BinSize, 1f);
                 c.IsTrigger = true;
             });
             binObject.AddComponent<BagsCollision>(b => b.Posi = x);
@@ -73,12 +77,11 @@ public static class BagSortingScene
         }
 
         // The introduction: the backpack goes to the bin that shows a backpack.
-        var intro = Picture(engine, Txt, "images/panel-small", new Vector2(6f, 4f), new Vector3(0f, 1.2f, 0), SceneKit.UI);
+        var intro = Picture(engine, Txt, "images/panel-small", new Vector3(0f, 1.2f, 0), new Vector2(6f, 4f), SceneKit.UI);
         var label = engine.CreateObject("Intro Text", intro);
         label.LocalPosition = new Vector3(0f, 0.9f, 0);
         label.AddComponent<TextLabel>(t =>
         {
-            t.Font = engine.Words.Font;
             t.Text = engine.Words.Get("security.sortTitle");
             t.FontSize = 0.6f;
             t.BoxWidth = 5.4f;
@@ -86,10 +89,10 @@ public static class BagSortingScene
             t.SortingLayer = SceneKit.UI;
             t.SortingOrder = 1;
         });
-        var introBag = Picture(engine, "Intro Bag", "images/backpack", new Vector2(1.2f, 1.2f), new Vector3(-1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        var introBag = Picture(engine, "Intro Bag", "images/backpack", new Vector3(-1.6f, -0.55f, 0), new Vector2(1.2f, 1.2f), SceneKit.UI, 1, intro);
         Marks.OnBagOf(engine, introBag, new Vector2(1.2f, 1.2f));
-        Picture(engine, "Intro Arrow", "images/hand-point-right", new Vector2(1f, 1f), new Vector3(0f, -0.55f, 0), SceneKit.UI, 1, intro);
-        var introBin = Picture(engine, "Intro Bin", "images/bin-red-backpack", new Vector2(1.2f, 1.3f), new Vector3(1.6f, -0.55f, 0), SceneKit.UI, 1, intro);
+        Picture(engine, "Intro Arrow", "images/hand-point-right", new Vector3(0f, -0.55f, 0), new Vector2(1f, 1f), SceneKit.UI, 1, intro);
+        var introBin = Picture(engine, "Intro Bin", "images/bin-red-backpack", new Vector3(1.6f, -0.55f, 0), new Vector2(1.2f, 1.3f), SceneKit.UI, 1, intro);
         Marks.Add(engine, introBin, "red", new Vector3(0f, -0.4f, 0f), 0.38f);
 
         var score = engine.CreateObject("Score");
@@ -97,7 +100,6 @@ public static class BagSortingScene
         score.LocalPosition = new Vector3(-4.2f, 4.15f, 0);
         var scoreText = score.AddComponent<TextLabel>(t =>
         {
-            t.Font = engine.Words.Font;
             t.Text = "0";
             t.FontSize = 1f;
             t.BoxWidth = 2f;
@@ -105,10 +107,10 @@ public static class BagSortingScene
             t.Color = Color.FromHex("#292F33");
             t.SortingLayer = SceneKit.UI;
         });
-        Picture(engine, "Score Star", "images/star", new Vector2(0.9f, 0.9f), new Vector3(-1.5f, 0f, 0), SceneKit.UI, 0, score);
+        Picture(engine, "Score Star", "images/star", new Vector3(-1.5f, 0f, 0), new Vector2(0.9f, 0.9f), SceneKit.UI, 0, score);
         score.SetActive(false);
 
-        var next = NextButton(engine);
+        var next = NextButton(engine, 0, null);
 
         SceneKit.Sound(engine, Sounds.Click);
         SceneKit.Sound(engine, Sounds.RightSound);
@@ -125,5 +127,13 @@ public static class BagSortingScene
         });
         next.Require<UiButton>().OnClick = sorting.finishClicked;
         SecurityInstructions.AddSorting(engine, sorting);
+    }
+
+    /// <summary>A bag is put down in one of the four bins; the focus goes to the next button once it is in, else to a bag.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<bagSortingDrag>() is null ? null : FocusPlan.Named(engine, "Red Bin", "Blue Bin", "Green Bin", "Purple Bin");
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(Game.Shell.NextButton.Name), SceneFocus.First<bagSortingDrag>(engine));
     }
 }

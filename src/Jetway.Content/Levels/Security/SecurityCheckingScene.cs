@@ -2,7 +2,7 @@ using System.Numerics;
 using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
 using Jetway.Platform;
-using static Jetway.Content.Levels.Security.SecurityPieces;
+using static Jetway.Content.SceneKit;
 using static Jetway.Game.Levels.Security.SecurityNames;
 
 namespace Jetway.Content.Levels.Security;
@@ -26,12 +26,12 @@ public static class SecurityCheckingScene
         ArgumentNullException.ThrowIfNull(engine);
         var camera = SceneKit.MainCamera(engine);
 
-        Picture(engine, SceneKit.Background, "images/bg-security", new Vector2(15, 10), Vector3.Zero, SceneKit.Background);
+        Picture(engine, SceneKit.Background, "images/bg-security", Vector3.Zero, new Vector2(15, 10), SceneKit.Background);
 
         // The belt runs under the scanner; its right end is where bags go down, at bagPosition0.
-        Picture(engine, "Belt", "images/belt-long", new Vector2(9f, 0.6f), new Vector3(-2.6f, -1.78f, 0), SortingLayers.Default, -1);
-        Picture(engine, Support, "images/scanner-support", new Vector2(5.6f, 1.4f), new Vector3(-2.39f, -2.45f, 0), TableItemsLayer);
-        Picture(engine, Machine, "images/scanner", new Vector2(5f, 3.4f), new Vector3(-2.39f, -0.1f, 0), TableItemsLayer);
+        Picture(engine, "Belt", "images/belt-long", new Vector3(-2.6f, -1.78f, 0), new Vector2(9f, 0.6f), SortingLayers.Default, -1);
+        Picture(engine, Support, "images/scanner-support", new Vector3(-2.39f, -2.45f, 0), new Vector2(5.6f, 1.4f), TableItemsLayer);
+        Picture(engine, Machine, "images/scanner", new Vector3(-2.39f, -0.1f, 0), new Vector2(5f, 3.4f), TableItemsLayer);
 
         // While a bag is inside, the tunnel glows and a lamp on top blinks.
         var glow = engine.CreateObject("Scan Glow");
@@ -44,7 +44,7 @@ public static class SecurityCheckingScene
             s.SortingOrder = -1;
         });
         glow.SetActive(false);
-        var lamp = Picture(engine, "Scan Lamp", "images/particle-dot", new Vector2(0.9f, 0.9f), new Vector3(-3.6f, 1.6f, 0), CatItemsLayer, 6);
+        var lamp = Picture(engine, "Scan Lamp", "images/particle-dot", new Vector3(-3.6f, 1.6f, 0), new Vector2(0.9f, 0.9f), CatItemsLayer, 6);
         lamp.AddComponent<Animator>(a =>
         {
             a.DefaultState = "Blink";
@@ -55,7 +55,7 @@ public static class SecurityCheckingScene
         });
         lamp.SetActive(false);
 
-        var lines = Picture(engine, "Machine Lines", "images/scanner-lines", new Vector2(3.6f, 2f), new Vector3(-2.39f, -0.4f, 0), CatItemsLayer, 5);
+        var lines = Picture(engine, "Machine Lines", "images/scanner-lines", new Vector3(-2.39f, -0.4f, 0), new Vector2(3.6f, 2f), CatItemsLayer, 5);
         lines.AddComponent<Animator>(a =>
         {
             a.Enabled = false;
@@ -91,7 +91,7 @@ public static class SecurityCheckingScene
             carriedItems.Add(item);
         }
 
-        var tray = Picture(engine, "Tray", "images/tray", new Vector2(2.8f, 1.3f), new Vector3(0f, -5.07f, 0), CatItemsLayer, 2);
+        var tray = Picture(engine, "Tray", "images/tray", new Vector3(0f, -5.07f, 0), new Vector2(2.8f, 1.3f), CatItemsLayer, 2);
         tray.AddComponent<BoxCollider3D>(c =>
         {
             c.Size = new Vector3(3.2f, 1.8f, 1f);
@@ -108,7 +108,7 @@ public static class SecurityCheckingScene
         });
 
         // Points down at the tray while an item is held.
-        var hand = Picture(engine, Hand2, "images/hand-point-down", new Vector2(1.2f, 1.2f), new Vector3(0f, -2.3f, 0), SceneKit.UI);
+        var hand = Picture(engine, Hand2, "images/hand-point-down", new Vector3(0f, -2.3f, 0), new Vector2(1.2f, 1.2f), SceneKit.UI);
         hand.Require<Sprite>().Color = Color.WhiteAlpha(0f);
         hand.AddComponent<Animator>(a =>
         {
@@ -120,7 +120,7 @@ public static class SecurityCheckingScene
                 new Key<Vector3>(0.8f, new Vector3(0f, -2.2f, 0))));
         });
 
-        var next = NextButton(engine);
+        var next = NextButton(engine, 0, null);
         var manager = queue.AddComponent<CharacterManagerSecurity>(m =>
         {
             m.myCharacters = characters;
@@ -149,6 +149,14 @@ public static class SecurityCheckingScene
             c.tray = tray;
         });
         SecurityInstructions.AddChecking(engine, manager);
+    }
+
+    /// <summary>A forbidden item is put down on the tray; the focus goes to the next button once it is in, else to an item.</summary>
+    public static void Focus(Engine engine, FocusPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        plan.DropPlaces = o => o.GetComponent<SecurityCheckingDrag>() is null ? null : [engine.Find("Tray")];
+        plan.Likely = () => SceneFocus.Pick(engine, engine.Find(Game.Shell.NextButton.Name), SceneFocus.First<SecurityCheckingDrag>(engine));
     }
 
     private static SceneObject Spot(Engine engine, string name, Vector3 position, float scale)
@@ -181,7 +189,7 @@ public static class SecurityCheckingScene
         });
 
         engine.CreateObject("Feet", passenger).LocalPosition = new Vector3(0, -1.6f, 0);
-        var figure = Picture(engine, p.Name + " Figure", "images/" + p.Figure, new Vector2(2f, 3.3f), Vector3.Zero, SceneKit.Characters, order, passenger);
+        var figure = Picture(engine, p.Name + " Figure", "images/" + p.Figure, Vector3.Zero, new Vector2(2f, 3.3f), SceneKit.Characters, order, passenger);
 
         // A slow breath, so that nobody in the queue looks frozen.
         figure.AddComponent<Animator>(a =>
@@ -196,10 +204,10 @@ public static class SecurityCheckingScene
         engine.CreateObject("Chest", hands).LocalPosition = new Vector3(0f, -0.2f, 0);
         var rightHand = engine.CreateObject("Right Hand", hands);
         rightHand.LocalPosition = new Vector3(0.95f, -0.75f, 0);
-        var carried = Picture(engine, p.Name + " Bag In Hand", "images/" + p.Bag, new Vector2(1.2f, 1.2f), Vector3.Zero, SceneKit.Characters, order + 1, rightHand);
+        var carried = Picture(engine, p.Name + " Bag In Hand", "images/" + p.Bag, Vector3.Zero, new Vector2(1.2f, 1.2f), SceneKit.Characters, order + 1, rightHand);
         carried.SetActive(false);
 
-        var bag = Picture(engine, p.Name + " Bag", "images/" + p.Bag, new Vector2(1.2f, 1.2f), new Vector3(0.95f, -0.75f, 0), SceneKit.Characters, order + 1, passenger);
+        var bag = Picture(engine, p.Name + " Bag", "images/" + p.Bag, new Vector3(0.95f, -0.75f, 0), new Vector2(1.2f, 1.2f), SceneKit.Characters, order + 1, passenger);
         bag.LocalRotation = -8f;
         var bagItem = Item(engine, p.BagItem, p.BagItemImage, Vector3.Zero, bag);
         var item = Item(engine, p.Item, p.ItemImage, new Vector3(0f, -0.35f, 0), passenger);
@@ -208,7 +216,7 @@ public static class SecurityCheckingScene
 
     private static SceneObject Item(Engine engine, string name, string image, Vector3 position, SceneObject parent)
     {
-        var item = Picture(engine, name, "images/" + image, new Vector2(1.1f, 1.1f), position, SceneKit.Items, 0, parent);
+        var item = Picture(engine, name, "images/" + image, position, new Vector2(1.1f, 1.1f), SceneKit.Items, 0, parent);
         item.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.3f, 1.3f, 1f));
         item.AddComponent<SecurityCheckingDrag>();
         item.SetActive(false);

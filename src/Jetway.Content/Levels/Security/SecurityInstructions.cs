@@ -46,7 +46,7 @@ internal static class SecurityInstructions
         SceneObject? best = null;
         foreach (var obj in engine.Objects)
         {
-            if (obj.GetComponent<bagSortingDrag>() is not null && obj.ActiveInHierarchy && obj.Position.Y > -3.6f && (best is null || obj.Position.Y < best.Position.Y))
+            if (obj.GetComponent<bagSortingDrag>() is not null && obj.ActiveInHierarchy && obj.Position.Y > BagSortingScene.BinsBottom && (best is null || obj.Position.Y < best.Position.Y))
             {
                 best = obj;
             }

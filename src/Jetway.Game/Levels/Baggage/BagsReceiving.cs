@@ -113,6 +113,9 @@ public sealed class BagsReceiving : Component
     public void finishGame()
     {
         Engine.Log.Debug("Game finished");
+
+        // The trip's last level opens nothing today; a level added after it is opened here.
+        LevelBook.Finished(Engine);
         SceneObject.GetComponent<LevelExit>()?.btnHome.SetActive(false);
         FlyIn(btnhome, HomeSpot);
         FlyIn(btnMenu, MenuSpot);

@@ -40,9 +40,9 @@ public sealed class planeHandling : Component
     {
         var barSprite = bar.Require<Sprite>();
 
-        // The bar's width is compared as a double: a width that reaches 3.2 only as a float still counts as full.
+        // A width that reaches 3.2 only as a float still counts as full (3.2 as a float is a hair above 3.2).
         // After a bump the bar stands still, so only a plane that is still flying can land and open the next level.
-        if (!Crashed && (double)barSprite.Size.X >= 3.2)
+        if (!Crashed && barSprite.Size.X >= FullBar)
         {
             Land(barSprite);
             yield break;
@@ -82,7 +82,7 @@ public sealed class planeHandling : Component
     private void Land(Sprite barSprite)
     {
         barSprite.Size = new Vector2(FullBar, barSprite.Size.Y);
-        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level5);
+        LevelBook.Finished(Engine);
         Sounds.Play(Engine, Sounds.PlaneLanding);
         dodgeplane.btnUp.Require<BoxCollider2D>().Enabled = false;
         dodgeplane.btnDown.Require<BoxCollider2D>().Enabled = false;

@@ -82,7 +82,7 @@ public sealed class CharacterManager : Component
         {
             var right = Engine.FindRequired(CheckInNames.Right);
             right.Require<Animator>().Enabled = true;
-            UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level2);
+            LevelBook.Finished(Engine);
             right.MoveTo(new Vector3(4.14f, 0f, 0f), 1f);
         }
 

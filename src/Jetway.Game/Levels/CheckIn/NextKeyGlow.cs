@@ -27,6 +27,10 @@ public sealed class NextKeyGlow : Component
     private float wrongFor;
     private float pulse;
 
+    // What the glowing key was found for: it is looked up again only when the ticket or the passenger changes.
+    private string? foundFor;
+    private string? foundName;
+
     /// <summary>The key that glows now, or none while the keyboard is away.</summary>
     public SceneObject? GlowingKey { get; private set; }
 
@@ -58,12 +62,20 @@ public sealed class NextKeyGlow : Component
         if (!SceneObject.ActiveInHierarchy || KeyboardButtonScript.NameOf(Engine, characterManager.characterName) is not { } name)
         {
             GlowingKey = null;
+            foundFor = null;
             glow.SetActive(false);
             return;
         }
 
         TakeBackWrongLetters(name);
-        GlowingKey = SceneObject.FindChild(NextKeyName(ticketTextPlace.Text, name));
+        var typed = ticketTextPlace.Text;
+        if (typed != foundFor || name != foundName)
+        {
+            GlowingKey = SceneObject.FindChild(NextKeyName(typed, name));
+            foundFor = typed;
+            foundName = name;
+        }
+
         if (GlowingKey is null)
         {
             glow.SetActive(false);

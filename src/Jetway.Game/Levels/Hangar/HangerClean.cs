@@ -16,7 +16,7 @@ public sealed class HangerClean : Component
     // On the floor under the plane's belly, clear of the plane's outline: a tool waiting there touches nothing.
     public static readonly Vector3 WorkSpot = new(2.53f, -2.75f, 0f);
     public static readonly Vector3 ExitSpot = new(8.24f, -1.42f, 0f);
-    public static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
+    public static readonly Vector3 NextButtonSpot = NextButton.Spot;
 
     /// <summary>False from a tool button's press, true once that stage's tool is sent away; a tool let go reads it.</summary>
     private bool indicatorTrack { get => Engine.Run<HangarState>().indicatorTrack; set => Engine.Run<HangarState>().indicatorTrack = value; }
@@ -115,8 +115,8 @@ public sealed class HangerClean : Component
         // The last tool greys as it goes, and the level is done before the next button is pressed.
         GreyPulse.Begin(hammer.Require<Sprite>());
         btnNext.Require<Animator>().Enabled = true;
-        btnNext.MoveTo(NextButtonSpot, SlideSeconds);
-        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level4);
+        btnNext.MoveTo(NextButton.Spot, NextButton.SlideSeconds);
+        LevelBook.Finished(Engine);
     }
 
     /// <summary>The next button: back to the level selection.</summary>

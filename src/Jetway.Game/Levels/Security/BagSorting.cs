@@ -16,7 +16,6 @@ public sealed class BagSorting : Component
     public const int Templates = 9;
     private const float OffScreenY = -5.5f;
     private static readonly Vector3 BeltEnd = new(0f, -5.5f, 0f);
-    private static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 
     /// <summary>Index in <see cref="bags"/> of the next bag to make; back to 0 after the ninth.</summary>
     private int bagCount { get => Engine.Run<BagSortingState>().bagCount; set => Engine.Run<BagSortingState>().bagCount = value; }
@@ -54,8 +53,8 @@ public sealed class BagSorting : Component
         {
             randomSound();
             btnNext.Require<Animator>().Enabled = true;
-            btnNext.MoveTo(NextButtonSpot, 1f);
-            UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level3);
+            btnNext.MoveTo(NextButton.Spot, NextButton.SlideSeconds);
+            LevelBook.Finished(Engine);
             Engine.Log.Debug("Game End");
             yield break;
         }

@@ -14,7 +14,6 @@ public sealed class CharacterManagerSecurity : Component
 {
     // The scanner spot: where a bag stops inside the machine.
     private static readonly Vector3 ScannerSpot = new(-2.39f, -0.88f, 0f);
-    private static readonly Vector3 NextButtonSpot = new(4.14f, 0f, 0f);
 
     public List<SceneObject> myCharacters = [];
     public int counter;
@@ -113,7 +112,7 @@ public sealed class CharacterManagerSecurity : Component
     private void EndOfQueue()
     {
         btnNext.Require<Animator>().Enabled = true;
-        btnNext.MoveTo(NextButtonSpot, 1f);
-        UnlockKeys.Open(Engine.Preferences, UnlockKeys.Level3);
+        btnNext.MoveTo(NextButton.Spot, NextButton.SlideSeconds);
+        LevelBook.Finished(Engine);
     }
 }

@@ -4,6 +4,7 @@ namespace Jetway.Game.Shell.SecondMenu;
 
 // A namespace and a folder of its own: its name differs from the title screen's MainMenu only by case.
 
+// No scene carries it today; it stays as the menu of a build that opens straight on the flight.
 /// <summary>
 /// A smaller menu that goes straight to the flight: one flag, set while the exit popup or the policy panel is
 /// open or while the scene is being left, keeps the buttons and the back key quiet.

@@ -13,6 +13,33 @@ public class SortTrashTests
     private static readonly Vector3 Floor = new(0f, -1.2f, 0f);
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Item_CarriedByKeysOrTheSwitch_GoesInOnlyWhenTheChildPutsItDown_OnTheBinTheChildChose(bool bySwitch)
+    {
+        var host = ShellRun.Open(SceneNames.SortTrashAndToys, h => h.Engine.Focus.Scanning = bySwitch);
+        host.RunFrames(1);
+        var item = host.Find("Teddy Bear");
+        var toyBin = host.Find("Bin Toys");
+        host.TabTo(item);
+        host.PressKey(Key.Space);
+        Assert.Same(item, host.Focus().Held);
+
+        // Carried over its own bin and left there: nothing is put down without the child's press.
+        host.TabTo(toyBin, () => host.Focus().Held is null);
+        host.RunFor(bySwitch ? 1f : 4f);
+        Assert.Same(item, host.Focus().Held);
+        Assert.Equal(0, host.Run<CabinState>().counter);
+        Assert.NotNull(item.GetComponent<sortToysDrag>());
+
+        host.PressKey(Key.Space);
+        host.RunUntil(() => host.Focus().Held is null, 3f, "the teddy put down");
+        host.RunFrames(1);
+        Assert.Equal(1, host.Run<CabinState>().counter);
+        Assert.Same(toyBin, item.Parent);
+    }
+
+    [Theory]
     [InlineData("Teddy Bear", "Bin Toys")]
     [InlineData("Banana", "Bin")]
     public void Item_ReachingItsOwnBin_IsTakenBeforeItIsLetGo_AndHopsIn(string name, string binName)

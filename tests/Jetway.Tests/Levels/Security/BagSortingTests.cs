@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jetway.Game.Levels.Security;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
 using Jetway.Tests.Shell;
@@ -13,6 +14,27 @@ public class BagSortingTests
     private static readonly Vector3 RedBin = new(-5.6f, -2.3f, 0f);
     private static readonly Vector3 BlueBin = new(-3.1f, -2.3f, 0f);
     private static readonly Vector3 Away = new(-3f, 3f, 0f);
+
+    [Fact]
+    public void Replay_AfterAFinishedRoundWasLeft_StartsAgainFromNoPointsAndTheFirstBag()
+    {
+        var host = ShellRun.Open(SceneNames.BagSorting);
+        host.Run<BagSortingState>().score = 20;
+        host.Run<BagSortingState>().bagCount = 4;
+        host.RunUntil(() => host.Logs.Contains("Game End"), 15f, "the round's end");
+
+        // The next button leads to the level selection, and the child comes straight back to sort again.
+        host.Find("Main Camera").Require<BagSorting>().finishClicked();
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.LevelSelection, 10f, "the level selection");
+        host.ClearRecords();
+        Loading.LoadThrough(host.Engine, SceneNames.BagSorting);
+        host.RunUntil(() => host.Engine.SceneName == SceneNames.BagSorting, 10f, "the sorting again");
+        host.RunUntil(() => host.Engine.Find(FirstBag) is not null, 10f, "the first bag");
+
+        Assert.Equal(0, host.Run<BagSortingState>().score);
+        Assert.DoesNotContain("Game End", host.Logs);
+        Assert.Equal("0", host.Find("Score").Require<TextLabel>().Text);
+    }
 
     [Fact]
     public void ScoreLabel_AppearsWithTheBareNumber_WhenTheIntroductionEnds()

@@ -16,7 +16,8 @@ public class SecurityCheckingTests
     [Fact]
     public void EmptyQueue_EndsAtOnce_WithTheNextButtonAndLevel3()
     {
-        var host = SecurityStatics.Host(EmptyQueueScene.Build, EmptyQueueScene.Name);
+        // The bare scene stands in for the security scene, whose level's finish opens the hangar.
+        var host = SecurityStatics.Host(EmptyQueueScene.Build, SceneNames.SecurityChecking);
         host.RunFrames(2);
 
         var next = host.Find("btnNext");
@@ -165,8 +166,6 @@ public class SecurityCheckingTests
 /// <summary>A scanner with nobody in the queue.</summary>
 file static class EmptyQueueScene
 {
-    public const string Name = "Empty Queue";
-
     public static void Build(Platform.Engine engine)
     {
         var camera = engine.CreateObject("Main Camera");

@@ -1,5 +1,6 @@
 using Jetway.Content;
 using Jetway.Content.Levels.Security;
+using Jetway.Game.Levels;
 using Jetway.Game.Levels.Security;
 using Jetway.Game.Shell;
 using Jetway.Platform;
@@ -15,6 +16,7 @@ internal static class SecurityStatics
         return TestHost.Create(engine =>
         {
             engine.SortingLayers.Define(GameScenes.Layers);
+            LevelBook.Use(engine, LevelTable.Levels);
             engine.RegisterScene(scene, build);
             engine.RegisterScene(SceneNames.Loading, EmptyScene);
         }).Start(scene);
