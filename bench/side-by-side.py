@@ -1,26 +1,33 @@
 #!/usr/bin/env python3
 # SPDX-FileCopyrightText: 2026 The Jetway makers
 # SPDX-License-Identifier: GPL-3.0-or-later
-"""The game beside a bare window of the same size, on the same screen, in one run.
+"""The game beside a fair floor, on the same screen, in one run.
 
-Runs the bare window (bench/Jetway.BareWindow) and the game alternately for a number of rounds: the game once
-in every scene, and once on a tour through every scene in turn. Each figure is printed as min/median/max over
-the rounds and as the ratio of the game's median to the bare window's. Only the ratios mean much: the machine
-is never quite quiet.
+The floor (bench/Jetway.BareWindow) is a bare window of the same size, compiled ahead of time as the shipped game
+is, drawing one small picture sixty times a second. The game is the shipped build too (published ahead of time).
+Floor and game take turns run by run, the order turned round every other round, so both see the machine alike.
+Each figure is printed as min/median/max over the rounds and as the ratio of the game's median to the floor's.
+Only the ratios mean much: the machine is never quite quiet.
 
-    bench/side-by-side.py                      # builds both in Release, 5 rounds
+    bench/side-by-side.py                      # publishes both, 3 rounds
     bench/side-by-side.py --game path/to/jetway --rounds 3 --scenes "MainMenu,Passport Scene"
     bench/side-by-side.py --game before/jetway --game after/jetway   # two builds, taking turns in each round
 
-A second yardstick, the bare window drawing one small picture a frame, shows what a software renderer costs
-the first time anything at all is drawn (its shader compiler wakes), which a window that only clears never pays.
+What it measures, each round:
+- start-up and memory, one short run a scene: window shown and first frame (from the moment the process was
+  started), the run's peak memory, and the frame that opened the scene;
+- rest: the CPU time the process spends per second of wall time over 15 s with no input (its utime and stime
+  from /proc), on the title screen, the level selection and the carousel, after 3 s to settle;
+- load: the frame interval's 99th percentile in each scene with 15 busy processes beside it;
+- a session: a tour through every scene in turn, for its peak memory and the worst frame within the first
+  half second of a scene;
+- the busiest moments, played from outside with xdotool: a bag held and stirred while the belt runs, the shower
+  rubbed over the dust in the hangar, the flight at full traffic. Only the frames of that stretch count, less
+  the few in which the game wrote the scene snapshot the moment is steered by (--inspect, four times a second).
 
-The frame times of every scene are also taken at its busiest moment, played from outside with xdotool: a bag
-held and stirred while the belt runs, the shower rubbed over the dust in the hangar, the flight at full traffic
-with the plane climbing and diving. Only the frames of that stretch count, less the few in which the game wrote
-the scene snapshot the moment is steered by (--inspect, four times a second): a player never has one written.
-
-Without DISPLAY it starts an Xvfb of its own. Needs xdotool for the busiest moments (apt-get install xdotool).
+A frame of the game is one turn of its loop; a turn that would show what is already on the screen is not drawn
+again (the frame list says which were). Without DISPLAY it starts an Xvfb of its own. Needs xdotool for the
+busiest moments (apt-get install xdotool).
 """
 
 import argparse
@@ -37,19 +44,18 @@ import tempfile
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-FIGURES = [
-    ("window shown (ms)", "shown"),
-    ("first frame (ms)", "first"),
-    ("peak memory (MB)", "peak"),
-    ("frame interval p99 (ms)", "interval99"),
-    ("work p99 (ms)", "work99"),
-]
+REST_SCENES = ["MainMenu", "Level Selection", "Bags Receiving"]
+LOAD_SCENES = ["MainMenu", "Level Selection", "Bags Receiving", "Bag Sorting", "Hanger Clean", "Dodge Plane"]
+REST_SETTLE = 3.0
+REST_SECONDS = 15.0
+BUSY_PROCESSES = 15
+TICK = os.sysconf("SC_CLK_TCK")
 
 
-def build(project, name):
-    subprocess.run(["dotnet", "build", "-c", "Release", "--nologo", "-v", "q", os.path.join(ROOT, project)],
-                   check=True, stdout=subprocess.DEVNULL)
-    return os.path.join(ROOT, os.path.dirname(project), "bin", "Release", "net10.0", name)
+def publish(project, name, into):
+    subprocess.run(["dotnet", "publish", "-c", "Release", "-r", "linux-x64", "--nologo", "-v", "q", "-o", into,
+                    os.path.join(ROOT, project)], check=True, stdout=subprocess.DEVNULL)
+    return os.path.join(into, name)
 
 
 def start_display():
@@ -70,26 +76,96 @@ def start_display():
     sys.exit("No Xvfb could be started.")
 
 
+def number(out, pattern):
+    # An older build reports less (no window-shown moment, say): its missing figures are left out.
+    m = re.search(pattern, out)
+    return float(m.group(1)) if m else float("nan")
+
+
 def measure(command):
-    """One run: its report, with the start-up moments taken from the moment the process was started."""
+    """One run to its end: its report, with the start-up moments taken from the moment the process was started."""
     started = time.time() * 1000.0
     done = subprocess.run(command, capture_output=True, text=True, timeout=600, cwd=ROOT)
     if done.returncode != 0:
         sys.exit(f"{' '.join(command)} failed ({done.returncode}):\n{done.stderr}")
     out = done.stdout
-
-    def number(pattern):
-        # An older build reports less (no window-shown moment, say): its missing figures are left out.
-        m = re.search(pattern, out)
-        return float(m.group(1)) if m else float("nan")
-
     return {
-        "shown": number(r"window-shown-unix-ms: (\d+)") - started,
-        "first": number(r"first-frame-unix-ms: (\d+)") - started,
-        "peak": number(r"peak-working-set-mb: ([\d.]+)"),
-        "interval99": number(r"frame-ms p50: [\d.]+ p95: [\d.]+ p99: ([\d.]+)"),
-        "work99": number(r"work-ms p50: [\d.]+ p95: [\d.]+ p99: ([\d.]+)"),
+        "shown": number(out, r"window-shown-unix-ms: (\d+)") - started,
+        "first": number(out, r"first-frame-unix-ms: (\d+)") - started,
+        "peak": number(out, r"peak-working-set-mb: ([\d.]+)"),
+        "interval99": number(out, r"frame-ms p50: [\d.]+ p95: [\d.]+ p99: ([\d.]+)"),
+        "load": number(out, r"scene-load-ms max: ([\d.]+)"),
     }
+
+
+def cpu_seconds(pid):
+    with open(f"/proc/{pid}/stat", encoding="ascii") as f:
+        fields = f.read().rsplit(")", 1)[1].split()
+    # utime and stime, the 14th and 15th fields; the two before the closing bracket are cut off above.
+    return (int(fields[11]) + int(fields[12])) / TICK
+
+
+def measure_rest(command):
+    """CPU seconds per second over a stretch with no input, after the start has settled."""
+    run = subprocess.Popen(command, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True, cwd=ROOT)
+    try:
+        time.sleep(REST_SETTLE)
+        if run.poll() is not None:
+            sys.exit(f"{' '.join(command)} ended early ({run.returncode}):\n{run.stderr.read()}")
+        before, begun = cpu_seconds(run.pid), time.monotonic()
+        time.sleep(REST_SECONDS)
+        after, ended = cpu_seconds(run.pid), time.monotonic()
+    finally:
+        run.send_signal(signal.SIGTERM)
+        try:
+            run.communicate(timeout=30)
+        except subprocess.TimeoutExpired:
+            run.kill()
+            run.communicate()
+    return {"rest": (after - before) / (ended - begun)}
+
+
+def busy_processes():
+    return [subprocess.Popen([sys.executable, "-c", "while True: pass"]) for _ in range(BUSY_PROCESSES)]
+
+
+def stop_all(processes):
+    for p in processes:
+        p.kill()
+    for p in processes:
+        p.wait()
+
+
+def read_frames(path):
+    """(start, interval, work, load, snapshot, drawn) for every frame of a --frame-times file."""
+    frames = []
+    with open(path, encoding="utf-8") as f:
+        for line in f:
+            at, interval, work, load, *rest = line.split()
+            snapshot = rest[0] == "1" if rest else False
+            drawn = rest[1] == "1" if len(rest) > 1 else True
+            frames.append((int(at), float(interval), float(work), load == "1", snapshot, drawn))
+    return frames
+
+
+def opening_worst(frames, seconds=0.5):
+    """The longest frame (its work) within the first half second of each scene of a run."""
+    worst, opened = 0.0, None
+    for at, _, work, load, _, _ in frames:
+        if load:
+            opened = at
+        if opened is not None and at - opened <= seconds * 1000:
+            worst = max(worst, work)
+    return worst
+
+
+def measure_tour(command, scratch):
+    times = os.path.join(scratch, "tour-frames.txt")
+    if os.path.exists(times):
+        os.remove(times)
+    result = measure([*command, "--frame-times", times])
+    result["opening"] = opening_worst(read_frames(times))
+    return result
 
 
 def snapshot(path):
@@ -212,8 +288,8 @@ def measure_busy(command, scratch, act, seconds):
         for line in f:
             # A frame that loaded a scene, or wrote the snapshot the moment is played from (the watcher's cost,
             # not the game's: a player never has one written), tells nothing of play.
-            at, interval, work, load, *snapshot = line.split()
-            if begun * 1000 <= int(at) <= ended * 1000 and load == "0" and snapshot != ["1"]:
+            at, interval, work, load, *rest = line.split()
+            if begun * 1000 <= int(at) <= ended * 1000 and load == "0" and rest[:1] != ["1"]:
                 frames.append((float(interval), float(work)))
     intervals = sorted(i for i, _ in frames if not math.isnan(i))
     works = sorted(w for _, w in frames)
@@ -233,73 +309,117 @@ def spread(values):
     values = [v for v in values if not math.isnan(v)]
     if not values:
         return f"{'-':>7} {'-':>7} {'-':>7}"
-    return f"{min(values):7.1f} {statistics.median(values):7.1f} {max(values):7.1f}"
+    return f"{min(values):7.2f} {statistics.median(values):7.2f} {max(values):7.2f}"
+
+
+def median(values):
+    values = [v for v in values if not math.isnan(v)]
+    return statistics.median(values) if values else float("nan")
+
+
+def load_average():
+    with open("/proc/loadavg", encoding="ascii") as f:
+        return " ".join(f.read().split()[:3])
 
 
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
-    parser.add_argument("--rounds", type=int, default=5)
-    parser.add_argument("--frames", type=int, default=300, help="frames per run in one scene")
+    parser.add_argument("--rounds", type=int, default=3)
+    parser.add_argument("--frames", type=int, default=180, help="frames per run in one scene")
     parser.add_argument("--tour-frames", type=int, default=90, help="frames in each scene of the tour")
     parser.add_argument("--window", default="1200x800")
     parser.add_argument("--game", action="append",
-                        help="the game's program (default: a Release build of src/Jetway.Desktop); give it twice to compare two builds")
-    parser.add_argument("--bare", help="the bare window's program (default: a Release build of bench/Jetway.BareWindow)")
+                        help="the game's program (default: src/Jetway.Desktop published ahead of time); give it twice to compare two builds")
+    parser.add_argument("--floor", help="the floor's program (default: bench/Jetway.BareWindow published ahead of time)")
     parser.add_argument("--busy-seconds", type=float, default=4, help="length of each busiest moment (0: none)")
     parser.add_argument("--scenes", help="comma-separated scene names (default: every scene)")
+    parser.add_argument("--skip", default="", help="comma-separated parts to leave out: start, rest, load, tour, busiest")
     args = parser.parse_args()
 
-    games = args.game or [build("src/Jetway.Desktop/Jetway.Desktop.csproj", "jetway")]
-    bare = args.bare or build("bench/Jetway.BareWindow/Jetway.BareWindow.csproj", "bare-window")
-    server = start_display()
     scratch = tempfile.mkdtemp(prefix="jetway-bench-")
+    skip = set(filter(None, args.skip.split(",")))
+    games = args.game or [publish("src/Jetway.Desktop/Jetway.Desktop.csproj", "jetway", os.path.join(scratch, "game"))]
+    floor = args.floor or publish("bench/Jetway.BareWindow/Jetway.BareWindow.csproj", "bare-window", os.path.join(scratch, "floor"))
+    server = start_display()
     try:
         scenes = args.scenes.split(",") if args.scenes else scenes_of(games[0])
         common = ["--window", args.window, "--mute", "--seed", "7", "--network", "offline",
                   "--prefs", os.path.join(scratch, "prefs.json"), "--log", os.path.join(scratch, "jetway.log")]
-        plain = [bare, "--window", args.window, "--frames", str(args.frames)]
-        busiest = [b for b in BUSIEST if b[0] in scenes] if args.busy_seconds > 0 else []
-        # An older build without --frame-times cannot tell its frames apart; it plays no busiest moment.
-        helps = {g: subprocess.run([g, "--help"], capture_output=True, text=True).stdout for g in games}
-        timed = {g for g in games if "--frame-times" in helps[g]}
-        touring = {g for g in games if "--tour" in helps[g]}
+        bare = [floor, "--window", args.window]
+        busiest = [b for b in BUSIEST if b[0] in scenes] if args.busy_seconds > 0 and "busiest" not in skip else []
         moments = [f"{scene}, {what}" for scene, what, _ in busiest]
-        runs = {"bare": [], "picture": [], **{(g, s): [] for g in games for s in [*scenes, "tour", *moments]}}
-        for r in range(args.rounds):
-            print(f"round {r + 1}/{args.rounds}", file=sys.stderr)
-            runs["bare"].append(measure(plain))
-            runs["picture"].append(measure([*plain, "--picture"]))
-            # Builds take turns, the order turned round every other round, so neither always follows the other.
-            for game in games if r % 2 == 0 else list(reversed(games)):
-                for s in scenes:
-                    os.makedirs(scratch, exist_ok=True)
-                    runs[(game, s)].append(measure([game, "--scene", s, "--frames", str(args.frames), *common]))
-                if game in touring:
-                    runs[(game, "tour")].append(measure([game, "--tour", "--frames", str(args.tour_frames), *common]))
-                for (scene, _, act), moment in zip(busiest, moments) if game in timed else []:
-                    runs[(game, moment)].append(measure_busy([game, "--scene", scene, *common], scratch, act, args.busy_seconds))
-            # The bare window again at the end of a round, so that it sees the machine as the game did.
-            runs["bare"].append(measure(plain))
+        rest = [s for s in REST_SCENES if s in scenes] if "rest" not in skip else []
+        loaded = [s for s in LOAD_SCENES if s in scenes] if "load" not in skip else []
+        runs = {}
 
-        print(f"\n{args.rounds} rounds at {args.window}; min / median / max, and the game's median over the bare window's.")
+        def keep(key, result):
+            runs.setdefault(key, []).append(result)
+
+        loads = []
+        for r in range(args.rounds):
+            print(f"round {r + 1}/{args.rounds} (load average {load_average()})", file=sys.stderr)
+            loads.append(load_average())
+            # The floor and each build take turns run by run, the order turned round every other round.
+            order = [None, *games] if r % 2 == 0 else [*reversed(games), None]
+
+            def each(what, key, run_floor, run_game):
+                for who in order:
+                    keep((who or "floor", what, key), run_floor() if who is None else run_game(who))
+
+            if "start" not in skip:
+                for s in scenes:
+                    each(s, "start", lambda: measure([*bare, "--frames", str(args.frames)]),
+                         lambda g, s=s: measure([g, "--scene", s, "--frames", str(args.frames), *common]))
+            for s in rest:
+                each(s, "rest", lambda: measure_rest([*bare, "--frames", "100000"]),
+                     lambda g, s=s: measure_rest([g, "--scene", s, "--frames", "100000", *common]))
+            if loaded:
+                hogs = busy_processes()
+                try:
+                    for s in loaded:
+                        each(s, "load", lambda: measure([*bare, "--frames", str(args.frames)]),
+                             lambda g, s=s: measure([g, "--scene", s, "--frames", str(args.frames), *common]))
+                finally:
+                    stop_all(hogs)
+            if "tour" not in skip:
+                each("tour", "tour", lambda: measure([*bare, "--frames", str(args.tour_frames * len(scenes))]),
+                     lambda g: measure_tour([g, "--tour", "--frames", str(args.tour_frames), *common], scratch))
+            for (scene, _, act), moment in zip(busiest, moments):
+                for g in order:
+                    if g is not None:
+                        keep((g, moment, "busy"), measure_busy([g, "--scene", scene, *common], scratch, act, args.busy_seconds))
+
+        print(f"\n{args.rounds} rounds at {args.window}; load average at each round's start: {'; '.join(loads)}")
+        print("min / median / max over the rounds, and the game's median over the floor's median of the same runs.")
         for i, game in enumerate(games):
             print(f"game {chr(ord('A') + i)}: {game}")
-        for label, key in FIGURES:
-            shown = [*scenes, "tour", *(moments if key in ("interval99", "work99") else [])]
-            base = statistics.median(m[key] for m in runs["bare"])
-            print(f"\n{label:<34} {'min':>7} {'median':>7} {'max':>7}   ratio  difference")
-            print(f"  {'bare window':<32} {spread([m[key] for m in runs['bare']])}")
-            print(f"  {'bare window, one picture':<32} {spread([m[key] for m in runs['picture']])}")
-            for i, game in enumerate(games):
-                for name in shown:
-                    values = [m[key] for m in runs[(game, name)]]
-                    if not values or all(math.isnan(v) for v in values):
+        print(f"floor: {floor}")
+
+        def table(title, what, key, figure, against_floor=True):
+            print(f"\n{title:<40} {'min':>7} {'median':>7} {'max':>7}   ratio  difference")
+            for name in what:
+                base = median(m.get(figure, math.nan) for m in runs.get(("floor", name, key), []))
+                if against_floor and not math.isnan(base):
+                    print(f"  {'floor, ' + name:<38} {spread([m[figure] for m in runs[('floor', name, key)]])}")
+                for i, game in enumerate(games):
+                    values = [m.get(figure, math.nan) for m in runs.get((game, name, key), [])]
+                    if all(math.isnan(v) for v in values):
                         continue
-                    median = statistics.median(v for v in values if not math.isnan(v))
-                    title = "tour of every scene" if name == "tour" else name
-                    if len(games) > 1:
-                        title = f"{chr(ord('A') + i)} {title}"
-                    print(f"  {title:<32} {spread(values)}   {median / base:5.2f}x {median - base:+8.1f}")
+                    label = f"{chr(ord('A') + i)} {name}" if len(games) > 1 else name
+                    m = median(values)
+                    ratio = f"{m / base:6.2f}x {m - base:+9.2f}" if against_floor and not math.isnan(base) and base else ""
+                    print(f"  {label:<38} {spread(values)}   {ratio}")
+
+        table("window shown (ms)", scenes, "start", "shown")
+        table("first frame (ms)", scenes, "start", "first")
+        table("peak memory of a scene (MB)", scenes, "start", "peak")
+        table("scene-opening frame (ms)", scenes, "start", "load", against_floor=False)
+        table("CPU seconds per second at rest", rest, "rest", "rest")
+        table(f"frame interval p99, {BUSY_PROCESSES} busy (ms)", loaded, "load", "interval99")
+        table("session (tour): peak memory (MB)", ["tour"], "tour", "peak")
+        table("session (tour): worst opening frame (ms)", ["tour"], "tour", "opening", against_floor=False)
+        table("busiest moments: interval p99 (ms)", moments, "busy", "interval99", against_floor=False)
+        table("busiest moments: work p99 (ms)", moments, "busy", "work99", against_floor=False)
     finally:
         shutil.rmtree(scratch, ignore_errors=True)
         if server is not None:

@@ -86,6 +86,7 @@ for o in s["objects"]:
 for digit in $(echo "$answer" | grep -o .); do tap "Grown-up Digit $digit"; done
 tap "Grown-up OK"
 wait_for "Parents Back"
+sleep 0.5  # taps land on the check's place for a moment after it goes
 snap corner
 tap "Parents Help"
 pages() {

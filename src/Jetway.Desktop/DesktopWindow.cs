@@ -56,7 +56,9 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
 
         // A window's class (how a desktop matches it with its menu entry) is taken from its title when it is made.
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, AppId);
+        // It is made at the size it will most likely keep, so that it seldom has to be made over once it stands.
+        var (width, height) = ExpectedSize(options);
+        Raylib.InitWindow(width, height, AppId);
         if (!Raylib.IsWindowReady())
         {
             return;
@@ -68,7 +70,11 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
         // The remembered fullscreen is the stored one; a size asked for on the command line means a window.
         var asked = options.WindowSizeAsked ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
         var state = WindowPlacement.Choose(WorkAreas(desktopArea), RememberedWindow.Read(preferences), asked, options.Fullscreen);
-        Raylib.SetWindowSize(state.Window.Width, state.Window.Height);
+        if (state.Window.Width != Raylib.GetScreenWidth() || state.Window.Height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(state.Window.Width, state.Window.Height);
+        }
+
         Raylib.SetWindowPosition(state.Window.X, state.Window.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         kept = state;

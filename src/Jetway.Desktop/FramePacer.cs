@@ -1,20 +1,20 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Jetway.Desktop;
 
 /// <summary>
-/// Sixty frames a second, each on time. On a 60 Hz screen whose driver waits for the screen's refresh, that wait
-/// paces the frames (no tearing, no drift against the screen). Elsewhere the frames are paced by the clock:
-/// sleeping in steps of about a millisecond, polling input at each, and watching the clock for the last stretch,
-/// since a sleep often wakes a millisecond or more late.
+/// Sixty frames a second, each on time, and asleep in between. On a 60 Hz screen whose driver waits for the
+/// screen's refresh, that wait paces the frames that are drawn (no tearing, no drift against the screen).
+/// Elsewhere, and for the frames that show nothing new and are not drawn, the clock paces them: one sleep to the
+/// moment the next is due, to the microsecond. Where the X server tells of every press by itself (see
+/// <see cref="X11ButtonWatcher"/>) nothing needs asking meanwhile; where it does not, the sleep is cut into
+/// milliseconds with the input polled at each, so that a quick tap is not missed.
 /// </summary>
-internal sealed class FramePacer
+internal sealed partial class FramePacer
 {
     private const double FrameSeconds = 1.0 / 60.0;
-
-    // How long before a frame is due the wait stops sleeping and watches the clock instead.
-    private const double SpinSeconds = 0.002;
 
     // Frames watched, right after the start, to learn whether the driver's wait paces them.
     private const int Probe = 20;
@@ -43,7 +43,10 @@ internal sealed class FramePacer
         return new FramePacer(probing: true);
     }
 
-    /// <summary>Marks the start of a frame; a frame that loaded a scene tells nothing of the pace and is not counted.</summary>
+    /// <summary>
+    /// Marks the start of a frame; a frame that loaded a scene, or followed one that was not drawn, tells nothing
+    /// of the driver's wait and is not counted.
+    /// </summary>
     public void FrameStarted(long now, bool countable)
     {
         if (synced is null && lastStart != 0 && countable)
@@ -65,17 +68,17 @@ internal sealed class FramePacer
         lastStart = now;
     }
 
-    /// <summary>After the frame is shown: waits for the next, polling input meanwhile.</summary>
-    public void Wait(InputPump pump)
+    /// <summary>After the frame: waits for the next, polling input meanwhile where the window system needs asking.</summary>
+    public void Wait(InputPump pump, bool drawn)
     {
         var now = Stopwatch.GetTimestamp();
-        if (synced is null)
+        if (synced is null && drawn)
         {
             due = now;
             return;
         }
 
-        if (synced == true)
+        if (synced == true && drawn)
         {
             // The swap has waited for the refresh already. Should it stop waiting (a hidden window, say), the
             // frames still come no faster than a little above sixty a second.
@@ -88,7 +91,12 @@ internal sealed class FramePacer
         if (now > due + (Stopwatch.Frequency / 10) || now < due - frameTicks)
         {
             // Far behind (the machine was busy), or fresh from the probe: start the beat afresh rather than rushing to catch up.
-            due = now;
+            due = now + (drawn ? 0 : frameTicks);
+            if (!drawn)
+            {
+                WaitUntil(pump, due);
+            }
+
             return;
         }
 
@@ -97,25 +105,43 @@ internal sealed class FramePacer
 
     private static void WaitUntil(InputPump pump, long until)
     {
-        var spinFrom = until - (long)(SpinSeconds * Stopwatch.Frequency);
-        while (Stopwatch.GetTimestamp() < spinFrom)
+        if (pump.HearsButtons)
         {
-            Thread.Sleep(1);
+            Sleep(until - Stopwatch.GetTimestamp());
+            return;
+        }
+
+        var step = Stopwatch.Frequency / 1000;
+        long left;
+        while ((left = until - Stopwatch.GetTimestamp()) > 0)
+        {
+            Sleep(Math.Min(left, step));
             pump.Poll();
         }
-
-        var pollEvery = Stopwatch.Frequency / 2000;
-        var lastPoll = Stopwatch.GetTimestamp();
-        long now;
-        while ((now = Stopwatch.GetTimestamp()) < until)
-        {
-            if (now - lastPoll >= pollEvery)
-            {
-                pump.Poll();
-                lastPoll = now;
-            }
-
-            Thread.SpinWait(50);
-        }
     }
+
+    // A sleep to the microsecond: the runtime's own sleeps count in whole milliseconds.
+    private static void Sleep(long ticks)
+    {
+        if (ticks <= 0)
+        {
+            return;
+        }
+
+        var nanoseconds = (long)(ticks * (1e9 / Stopwatch.Frequency));
+        var time = new TimeSpec { Seconds = nanoseconds / 1_000_000_000, Nanoseconds = nanoseconds % 1_000_000_000 };
+        _ = ClockNanosleep(MonotonicClock, 0, in time, IntPtr.Zero);
+    }
+
+    private const int MonotonicClock = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_nanosleep")]
+    private static partial int ClockNanosleep(int clock, int flags, in TimeSpec request, IntPtr remaining);
 }

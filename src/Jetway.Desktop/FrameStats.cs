@@ -10,8 +10,8 @@ internal sealed class FrameStats
     private readonly List<double> work = [];
     private readonly List<double> loads = [];
 
-    // Every frame as it went, for the bench to pick out a stretch of play: (start, Unix ms; interval; work; a load?; a snapshot?).
-    private readonly List<(long At, double Interval, double Work, bool Load, bool Snapshot)> frames = [];
+    // Every frame as it went, for the bench to pick out a stretch of play: (start, Unix ms; interval; work; a load?; a snapshot?; drawn?).
+    private readonly List<(long At, double Interval, double Work, bool Load, bool Snapshot, bool Drawn)> frames = [];
     private readonly long anchorTicks = Stopwatch.GetTimestamp();
     private readonly long anchorUnixMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     private double lastInterval = double.NaN;
@@ -27,6 +27,7 @@ internal sealed class FrameStats
     private bool afterLoad;
     private bool snapshot;
     private double? startupMs;
+    private int drawn;
     private long? windowShownAt;
     private long? firstFrameAt;
 
@@ -63,9 +64,11 @@ internal sealed class FrameStats
     /// </summary>
     public void SnapshotWritten() => snapshot = true;
 
-    public void FrameDrawn(long startTimestamp)
+    /// <summary>Marks a frame's end; <paramref name="shown"/> is false where it showed nothing new and was not drawn.</summary>
+    public void FrameDrawn(long startTimestamp, bool shown = true)
     {
         var ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        drawn += shown ? 1 : 0;
         if (Keep)
         {
             (loading ? loads : work).Add(ms);
@@ -73,7 +76,7 @@ internal sealed class FrameStats
 
         if (KeepEach)
         {
-            frames.Add((lastStartAt, lastInterval, ms, loading, snapshot));
+            frames.Add((lastStartAt, lastInterval, ms, loading, snapshot, shown));
         }
 
         afterLoad = loading;
@@ -91,6 +94,7 @@ internal sealed class FrameStats
     {
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"frames: {work.Count + loads.Count}"));
+        output.WriteLine(string.Create(c, $"frames-drawn: {drawn}"));
         output.WriteLine(string.Create(c, $"startup-to-first-frame-ms: {startupMs ?? double.NaN:F1}"));
 
         // Wall-clock moments, so that whoever started the process can take them from its own start time.
@@ -102,11 +106,11 @@ internal sealed class FrameStats
         output.WriteLine(string.Create(c, $"peak-working-set-mb: {PeakMegabytes():F1}"));
     }
 
-    /// <summary>Every frame, one a line: its start (Unix ms), the interval before it and its work in ms, 1 where a scene was loaded in it, and 1 where the snapshot was written.</summary>
+    /// <summary>Every frame, one a line: its start (Unix ms), the interval before it and its work in ms, 1 where a scene was loaded in it, 1 where the snapshot was written, and 1 where it was drawn.</summary>
     public void WriteFrames(string path)
     {
         var c = CultureInfo.InvariantCulture;
-        File.WriteAllLines(path, frames.Select(f => string.Create(c, $"{f.At} {f.Interval:F3} {f.Work:F3} {(f.Load ? 1 : 0)} {(f.Snapshot ? 1 : 0)}")));
+        File.WriteAllLines(path, frames.Select(f => string.Create(c, $"{f.At} {f.Interval:F3} {f.Work:F3} {(f.Load ? 1 : 0)} {(f.Snapshot ? 1 : 0)} {(f.Drawn ? 1 : 0)}")));
     }
 
     private static double Percentile(List<double> values, double percent)

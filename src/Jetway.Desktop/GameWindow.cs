@@ -7,13 +7,18 @@ using Raylib_cs;
 namespace Jetway.Desktop;
 
 /// <summary>
-/// The real window and its loop: input polled about every millisecond, the engine stepped and the scene drawn
-/// sixty times a second, the snapshot kept, and the last frame saved on the way out.
+/// The real window and its loop: the engine stepped sixty times a second, and the scene drawn whenever its picture
+/// changed (a frame that would look like the last is left on the screen as it is, and the loop sleeps till the
+/// next), the snapshot kept, and the last frame saved on the way out.
 /// </summary>
 internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, FrameStats stats, PictureDecoder readAhead, TextWriter error)
 {
     // A stall (a window drag, a slow disk) must not fling the game forward in one step.
     private const float LongestStep = 1f / 15f;
+
+    // However still the scene, its picture is drawn again this often (seconds): the window library does not say
+    // when the desktop has lost it (a window without a compositor, uncovered).
+    private const double RedrawAtLeastEvery = 2.0;
 
     private volatile bool stopAsked;
 
@@ -34,11 +39,14 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         var lastStep = Stopwatch.GetTimestamp();
         var pacer = FramePacer.Start();
         var loadedLastFrame = true;
+        var drawnLastFrame = true;
+        var lastDrawn = 0L;
+        var windowSeen = 0;
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
             stats.FrameStarted(frameStart);
-            pacer.FrameStarted(frameStart, countable: !loadedLastFrame);
+            pacer.FrameStarted(frameStart, countable: !loadedLastFrame && drawnLastFrame);
             pump.Poll();
             HandleWindowKeys(pump);
             window.Follow();
@@ -70,23 +78,38 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
             pump.Poll();
             var last = engine.QuitRequested || pump.CloseRequested || stopAsked || frames >= lastFrame;
-            Raylib.BeginDrawing();
-            drawer.Draw(engine);
-            if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
+
+            // A frame that would show what the screen shows already is not drawn (nor, at rest, three of every four that
+            // only move what moves by itself); the window's own changes (fullscreen, focus, coming back from an icon)
+            // and a redraw now and then, should the desktop have lost the picture, are.
+            var windowNow = WindowLook();
+            var draw = engine.Look.Take() | sceneLoaded | last | windowNow != windowSeen
+                || Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= RedrawAtLeastEvery;
+            windowSeen = windowNow;
+            drawnLastFrame = draw;
+            if (draw)
             {
+                lastDrawn = frameStart;
+                engine.Look.Shown();
+                Raylib.BeginDrawing();
+                drawer.Draw(engine);
+                if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
+                {
+                    Raylib.EndDrawing();
+                    return 2;
+                }
+
                 Raylib.EndDrawing();
-                return 2;
+                pump.Drain();
             }
 
-            Raylib.EndDrawing();
-            pump.Drain();
-            stats.FrameDrawn(frameStart);
+            stats.FrameDrawn(frameStart, draw);
             if (last)
             {
                 break;
             }
 
-            pacer.Wait(pump);
+            pacer.Wait(pump, draw);
         }
 
         if (options.Frames is not null)
@@ -132,6 +155,11 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     }
 
     private static Vector2 WindowSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    // What of the window itself, beside its size, may want a fresh picture.
+    private static int WindowLook() =>
+        (Raylib.IsWindowFocused() ? 1 : 0) | (Raylib.IsWindowMinimized() ? 2 : 0) | (Raylib.IsWindowHidden() ? 4 : 0)
+        | (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 8 : 0);
 
     /// <summary>
     /// Checks and preloads what a newly loaded scene names. The first scene was checked before the window opened;

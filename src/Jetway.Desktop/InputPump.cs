@@ -24,6 +24,9 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
     private bool down;
     private Vector2 position = new(float.NaN, float.NaN);
 
+    /// <summary>Whether the X server tells of every press by itself, so that nothing is missed between two polls.</summary>
+    public bool HearsButtons => buttons is not null;
+
     /// <summary>Whether the window has been asked to close, by any poll since the start; once asked, it stays asked.</summary>
     public bool CloseRequested { get; private set; }
 

@@ -8,14 +8,12 @@ namespace Jetway.Desktop;
 
 /// <summary>
 /// Draws what the engine holds, and only reads it: the view letterboxed to the camera's aspect, then every
-/// renderer in the engine's drawing order.
+/// renderer in the engine's drawing order, as the frame's look (<see cref="FrameLook"/>) last collected them.
 /// </summary>
 internal sealed class SceneDrawer(AssetCache assets)
 {
     // The bars beside a letterboxed picture: dark and quiet, so the eye stays on the game.
     private static readonly RayColor BarColor = new(34, 49, 63, 255);
-
-    private readonly List<Renderer> renderers = [];
 
     public void Draw(Engine engine)
     {
@@ -41,7 +39,7 @@ internal sealed class SceneDrawer(AssetCache assets)
         Raylib.BeginScissorMode(left, top, right - left, bottom - top);
         var ppu = camera.PixelsPerUnit;
         assets.FitTo(ppu);
-        engine.CollectRenderers(renderers);
+        var renderers = engine.Look.Renderers;
         if (!(renderers.Count > 0 && renderers[0] is Sprite first && Covers(camera, ppu, first, new Rectangle(left, top, right - left, bottom - top))))
         {
             // Filled without blending: it is drawn over nothing. A backdrop that covers the whole view makes it needless.
@@ -52,9 +50,9 @@ internal sealed class SceneDrawer(AssetCache assets)
             Rlgl.EnableColorBlend();
         }
 
-        foreach (var r in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
-            switch (r)
+            switch (renderers[i])
             {
                 case Sprite sprite:
                     DrawSprite(camera, ppu, sprite);
@@ -76,7 +74,7 @@ internal sealed class SceneDrawer(AssetCache assets)
     }
 
     // The focus: a thick sunny ring between two dark edges, so it shows on sky, floor and picture alike, breathing
-    // gently so that the eye finds it; while something is held its drop place gets the same ring.
+    // gently (in steps, see FrameLook) so that the eye finds it; while something is held its drop place gets the same ring.
     private static readonly RayColor FocusEdge = new(27, 42, 73, 255);
     private static readonly RayColor FocusRing = new(255, 210, 63, 255);
 
@@ -89,7 +87,7 @@ internal sealed class SceneDrawer(AssetCache assets)
 
         var min = camera.WorldToScreen(new Vector3(b.Min.X, b.Max.Y, 0f));
         var max = camera.WorldToScreen(new Vector3(b.Max.X, b.Min.Y, 0f));
-        var breath = 0.5f + (0.5f * MathF.Sin((float)engine.Time.RealSinceStart * 5f));
+        var breath = engine.Look.Breath;
         var pad = (0.12f + (0.05f * breath)) * ppu;
         var ring = MathF.Max(8f, 0.15f * ppu);
         var edge = MathF.Max(3f, 0.04f * ppu);

@@ -45,6 +45,10 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     internal static partial int XPending(IntPtr display);
 
+    /// <summary>The connection's socket, to wait on for the server's next word.</summary>
+    [LibraryImport(Library)]
+    internal static partial int XConnectionNumber(IntPtr display);
+
     [LibraryImport(Library)]
     internal static partial int XNextEvent(IntPtr display, byte* eventReturn);
 

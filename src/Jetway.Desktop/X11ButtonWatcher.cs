@@ -120,9 +120,11 @@ internal sealed unsafe partial class X11ButtonWatcher : IDisposable
     {
         var buffer = stackalloc byte[EventSize];
         var cookie = (EventCookie*)buffer;
+        var socket = new PollFd { Fd = X11.XConnectionNumber(display), Events = PollIn };
         while (!stopping)
         {
-            // Whatever arrived while we slept waits in the queue, so the nap costs a little delay and nothing else.
+            // Asleep until the server says something, or a while has passed and it may be time to stop.
+            _ = Poll(ref socket, 1, StopCheckMs);
             while (X11.XPending(display) > 0)
             {
                 _ = X11.XNextEvent(display, buffer);
@@ -134,8 +136,6 @@ internal sealed unsafe partial class X11ButtonWatcher : IDisposable
                 Handle(cookie->EventType, ((RawEvent*)cookie->Data)->Detail);
                 X11.XFreeEventData(display, cookie);
             }
-
-            Thread.Sleep(1);
         }
     }
 
@@ -164,6 +164,20 @@ internal sealed unsafe partial class X11ButtonWatcher : IDisposable
         _ = X11.XQueryPointer(display, root, out _, out _, out var x, out var y, out _, out _, out _);
         changes.Enqueue((down, x, y));
     }
+
+    private const short PollIn = 1;
+    private const int StopCheckMs = 100;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Returned;
+    }
+
+    [LibraryImport("libc", EntryPoint = "poll")]
+    private static partial int Poll(ref PollFd fds, nuint count, int timeoutMs);
 
     // An XEvent is 24 longs; this is the generic-event view of it.
     private const int EventSize = 24 * 8;

@@ -52,6 +52,7 @@ public sealed class Engine
         SortingLayers = new SortingLayers();
         Screen = services.ScreenSize;
         Audio = new SoundMixer(services.Audio);
+        Look = new FrameLook(this);
     }
 
     public EngineServices Services { get; }
@@ -77,6 +78,9 @@ public sealed class Engine
     public RoutineRunner Routines { get; }
 
     public SortingLayers SortingLayers { get; }
+
+    /// <summary>Whether this frame looks like the last one: a host need not draw a picture that is already on the screen.</summary>
+    public FrameLook Look { get; }
 
     public IPreferences Preferences => Services.Preferences;
 
@@ -120,6 +124,9 @@ public sealed class Engine
     public Vector2 Screen { get; set; }
 
     public string? SceneName { get; private set; }
+
+    /// <summary>How many scene loads this engine has seen.</summary>
+    public int LoadCount { get; private set; }
 
     public IReadOnlyList<string> SceneNames => sceneOrder;
 
@@ -261,6 +268,7 @@ public sealed class Engine
         // Between scenes: what the disk refused is tried again, and what another copy stored is taken in.
         Preferences.Sync();
         SceneName = name;
+        LoadCount++;
         Recorder?.Record(RecordKind.SceneLoaded, name);
         building = true;
         try

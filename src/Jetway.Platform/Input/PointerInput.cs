@@ -85,8 +85,16 @@ public sealed class PointerInput
     /// <summary>Takes a key out of this frame's presses, for the one that answered it.</summary>
     internal void Consume(Key key) => keysThisFrame.RemoveAll(k => k == key);
 
+    /// <summary>Frames so far in which anyone played: an event came in, or a key or the pointer was held down.</summary>
+    internal long StirredFrames { get; private set; }
+
     internal void TakeKeys()
     {
+        if (keyQueue.Count > 0 || pointerQueue.Count > 0 || keysHeld.Count > 0 || Held)
+        {
+            StirredFrames++;
+        }
+
         keysThisFrame.Clear();
         while (keyQueue.Count > 0)
         {

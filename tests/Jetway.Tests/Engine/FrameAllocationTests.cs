@@ -4,8 +4,9 @@ using Jetway.Platform;
 namespace Jetway.Tests.Engine;
 
 /// <summary>
-/// Once a scene has settled, the engine's own frame hands the collector nothing: no pause can come from it
-/// however long a child plays. Counted, not timed: bytes allocated on this thread over many frames.
+/// Once a scene has settled, the engine's own frame, and the look a host takes of it after each step, hand the
+/// collector nothing: no pause can come from them however long a child plays. Counted, not timed: bytes
+/// allocated on this thread over many frames.
 /// </summary>
 public sealed class FrameAllocationTests
 {
@@ -23,12 +24,15 @@ public sealed class FrameAllocationTests
         for (var i = 0; i < 600; i++)
         {
             engine.Step(FrameStep);
+            engine.Look.Take();
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
         {
             engine.Step(FrameStep);
+            engine.Look.Take();
+            engine.Look.Shown();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -123,7 +123,9 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
         }
 
         game.Tap("Grown-up OK");
-        game.WaitForSnapshot(s => GameProcess.Present(s, "Parents Back"), Patience, "the grown-ups' corner open").Dispose();
+
+        // For a moment after the check goes, taps land on its place and nowhere else.
+        game.WaitForSnapshot(s => GameProcess.Present(s, "Parents Back") && GameProcess.FindObject(s, "Grown-up Check Closing") is null, Patience, "the grown-ups' corner open").Dispose();
     }
 
     private static string? Image(JsonDocument snapshot, string name) =>

@@ -131,6 +131,24 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void Backspace_AfterTheWrongLetterHasGoneByItself_TakesNoRightLetter()
+    {
+        var host = CheckInPlay.Start();
+        host.OpenDoorsAndWaitForStamp();
+        host.StampAndWaitForTicket();
+
+        host.Type("JERRYX");
+        host.Tap(CheckInNames.Enter);
+        host.RunFor(2f);
+        Assert.Equal("JERRY", host.TicketText());
+        host.Tap(CheckInNames.Backspace);
+        Assert.Equal("JERRY", host.TicketText());
+
+        host.Tap(CheckInNames.Enter);
+        Assert.Contains("Jerry Name Matched", host.Logs);
+    }
+
+    [Fact]
     public void MashedKeys_FillTheTicketToTwiceTheLongestName_ThenTypeNoMore_WhileBackspaceAndEnterStillWork()
     {
         var host = CheckInPlay.Start();
