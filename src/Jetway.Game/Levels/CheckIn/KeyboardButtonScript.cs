@@ -85,7 +85,7 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
         // Backspace takes away a wrong letter, as the ticket does by itself after a moment; the right letters
         // stay, so a Backspace that comes after the slip has already gone undoes nothing the child got right.
         if (SceneObject.Name == CheckInNames.Backspace && ticketTextPlace.Text.Length > 0
-            && (NameOf(characterManager.characterName) is not { } name || NextKeyGlow.RightPart(ticketTextPlace.Text, name) < ticketTextPlace.Text.Length))
+            && (NameOf(Engine, characterManager.characterName) is not { } name || NextKeyGlow.RightPart(ticketTextPlace.Text, name) < ticketTextPlace.Text.Length))
         {
             ticketTextPlace.Text = ticketTextPlace.Text[..^1];
         }
