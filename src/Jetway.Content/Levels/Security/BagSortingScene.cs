@@ -83,7 +83,7 @@ public static class BagSortingScene
         label.LocalPosition = new Vector3(0f, 0.9f, 0);
         label.AddComponent<TextLabel>(t =>
         {
-            t.Text = "Each bag to its bin!";
+            t.Text = engine.Words.Get("security.sortTitle");
             t.FontSize = 0.6f;
             t.BoxWidth = 5.4f;
             t.Color = Color.FromHex("#292F33");
