@@ -46,6 +46,11 @@ for lib in "$work/publish"/*.so; do
 done
 cp -R "$work/publish/assets/." "$pkg/usr/share/games/jetway/"
 ln -s ../../share/games/jetway "$pkg/usr/lib/jetway/assets"
+# The font is Debian's own Andika: the package links to the system's copy (/usr/share/fonts/truetype/andika)
+# rather than carrying a second one.
+system_font=../../../fonts/truetype/andika/Andika-Bold.ttf
+rm "$pkg/usr/share/games/jetway/fonts/Andika-Bold.ttf"
+ln -s "$system_font" "$pkg/usr/share/games/jetway/fonts/Andika-Bold.ttf"
 ln -s ../lib/jetway/jetway "$pkg/usr/games/jetway"
 
 install -D -m 0644 "$here/$id.desktop" "$pkg/usr/share/applications/$id.desktop"
@@ -74,6 +79,7 @@ mkdir -p "$work/shlibs/debian"
 printf 'Source: jetway\n\nPackage: jetway\nArchitecture: amd64\n' >"$work/shlibs/debian/control"
 linked="$(cd "$work/shlibs" && dpkg-shlibdeps -O -e"$pkg/usr/lib/jetway/jetway" $(printf -- '-e%s ' "$pkg"/usr/lib/jetway/*.so) 2>/dev/null | sed -n 's/^shlibs:Depends=//p')"
 window="libgl1, libglx-mesa0 | libglx-vendor, libgl1-mesa-dri, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6"
+fonts="fonts-sil-andika"
 
 install -d "$pkg/DEBIAN"
 size="$(du -sk --apparent-size "$pkg/usr" | cut -f1)"
@@ -83,7 +89,7 @@ Version: $version
 Architecture: amd64
 Maintainer: The Jetway makers <maintainers@jetway.example.org>
 Installed-Size: $size
-Depends: ${linked:+$linked, }$window
+Depends: ${linked:+$linked, }$window, $fonts
 Recommends: libasound2t64 | libasound2
 Section: games
 Priority: optional
