@@ -10,7 +10,10 @@ namespace Jetway.Game.Shell;
 /// </summary>
 public sealed class ParentsPages : Component
 {
-    /// <summary>A page holds this many lines of this many letters; the text is laid out to it, and no more.</summary>
+    /// <summary>
+    /// A page holds this many lines of this many letters; the text is laid out to it, and no more. A language of
+    /// wider letters gives fewer letters to a line in its catalogue.
+    /// </summary>
     public const int LinesPerPage = 13;
 
     public const int LettersPerLine = 76;
@@ -34,9 +37,9 @@ public sealed class ParentsPages : Component
 
     public int PageShown => shown;
 
-    public void ShowHelp() => Show(Paginate(ParentsCornerWords.Help));
+    public void ShowHelp() => Show(Paginate(ParentsCornerWords.Help.Select(h => (Engine.Words.Get(h.Title), Engine.Words.Get(h.Text))), LanguagesLetters()));
 
-    public void ShowAbout() => Show(Paginate(AboutSections()));
+    public void ShowAbout() => Show(Paginate(AboutSections(), LanguagesLetters()));
 
     public void NextPage() => Turn(shown + 1);
 
@@ -48,14 +51,14 @@ public sealed class ParentsPages : Component
     /// Sections laid out as pages: a section's paragraphs fill pages of its own title, a paragraph kept whole on one
     /// page when it fits on one, so that no credit or step is cut in two.
     /// </summary>
-    public static List<(string Title, IReadOnlyList<string> Lines)> Paginate(IEnumerable<(string Title, string Text)> sections)
+    public static List<(string Title, IReadOnlyList<string> Lines)> Paginate(IEnumerable<(string Title, string Text)> sections, int lettersPerLine = LettersPerLine)
     {
         ArgumentNullException.ThrowIfNull(sections);
         var laid = new List<(string, IReadOnlyList<string>)>();
         foreach (var (heading, text) in sections)
         {
             var page = new List<string>();
-            foreach (var paragraph in Paragraphs(TextWrap.Lines(text, LettersPerLine)))
+            foreach (var paragraph in Paragraphs(TextWrap.Lines(text, lettersPerLine)))
             {
                 var gap = page.Count > 0 ? 1 : 0;
                 if (page.Count + gap + paragraph.Count > LinesPerPage && page.Count > 0)
@@ -118,26 +121,33 @@ public sealed class ParentsPages : Component
     /// <summary>About's text: who, which licence, what becomes of data, then the credits file's parts.</summary>
     public IEnumerable<(string Title, string Text)> AboutSections()
     {
-        var about = Fill(ParentsCornerWords.AboutVersion, version)
-            + "\n\n" + ParentsCornerWords.AboutLicence + "\n\n" + ParentsCornerWords.AboutPrivacy;
-        yield return (Engine.Words.Get(ParentsCornerWords.AboutTitle), about);
+        var words = Engine.Words;
+        var about = Fill(words.Get(ParentsCornerWords.AboutVersion), version)
+            + "\n\n" + words.Get(ParentsCornerWords.AboutLicence) + "\n\n" + words.Get(ParentsCornerWords.AboutPrivacy);
+        yield return (words.Get(ParentsCornerWords.AboutTitle), about);
 
         var file = Engine.Services.Texts.Read(Credits.FileName);
         var credits = file is null ? [] : Credits.Parse(file);
         if (credits.Count == 0)
         {
             Engine.Log.Warning($"The credits file '{Credits.FileName}' could not be read or names no parts; About says so.");
-            yield return (Engine.Words.Get(ParentsCornerWords.CreditsTitle), ParentsCornerWords.CreditsMissing);
+            yield return (words.Get(ParentsCornerWords.CreditsTitle), words.Get(ParentsCornerWords.CreditsMissing));
             yield break;
         }
 
         var text = string.Join("\n\n", credits.Select(c => c.Title + "\n"
-            + Fill(ParentsCornerWords.CreditBy, c.By) + "\n"
-            + Fill(ParentsCornerWords.CreditLicence, c.Licence)));
-        yield return (Engine.Words.Get(ParentsCornerWords.CreditsTitle), text);
+            + Fill(words.Get(ParentsCornerWords.CreditBy), c.By) + "\n"
+            + Fill(words.Get(ParentsCornerWords.CreditLicence), c.Licence)));
+        yield return (words.Get(ParentsCornerWords.CreditsTitle), text);
     }
 
     protected override void OnStart() => popup.SetActive(false);
+
+    // The player's language's letters to a line, never more than a page's line holds.
+    private int LanguagesLetters() =>
+        int.TryParse(Engine.Words.Get(ParentsCornerWords.LettersPerLine), NumberStyles.None, CultureInfo.InvariantCulture, out var letters) && letters > 0
+            ? Math.Min(letters, LettersPerLine)
+            : LettersPerLine;
 
     private void Show(IReadOnlyList<(string Title, IReadOnlyList<string> Lines)> laid)
     {

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Jetway.Content;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
 using Jetway.Tests.Ads;
 using Jetway.Tests.Window;
 using static Jetway.Content.Shell.ParentsCornerPanel;
@@ -65,15 +67,32 @@ public class ParentsPagesTests
         Assert.Contains("could not be read", ReadAllPages(none), StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData(AboutButton)]
-    [InlineData(HelpButton)]
-    public void EveryPage_HoldsItsLinesInItsBox_AndThePageButtonsShowOnlyWhereThereIsAPageToGoTo(string opener)
+    public static TheoryData<string, string> PagesInEveryLanguage()
     {
-        var host = Open(RealAssets);
+        var data = new TheoryData<string, string>();
+        foreach (var language in CatalogueWords.Shipped)
+        {
+            data.Add(AboutButton, language);
+            data.Add(HelpButton, language);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PagesInEveryLanguage))]
+    public void EveryPage_InEveryLanguage_HoldsItsLinesInItsBox_AndThePageButtonsShowOnlyWhereThereIsAPageToGoTo(string opener, string language)
+    {
+        var host = Open(RealAssets, language);
         host.Tap(opener);
         var pages = host.Engine.MainCamera!.SceneObject.Require<ParentsPages>();
         Assert.True(pages.PageCount >= 2);
+        var first = opener == HelpButton ? ParentsCornerWords.Help[0].Title : ParentsCornerWords.AboutTitle;
+        Assert.Equal(CatalogueWords.Lookup(first, language), host.Find(PageTitle).Require<TextLabel>().Text);
+        var opening = opener == HelpButton ? ParentsCornerWords.Help[0].Text : ParentsCornerWords.AboutLicence;
+        Assert.Contains(Words(CatalogueWords.Lookup(opening, language)!)[..30], Words(ReadAllPages(host)), StringComparison.Ordinal);
+        host.Tap(PageBackButton);
+        host.Tap(opener);
 
         for (var page = 0; page < pages.PageCount; page++)
         {
@@ -112,9 +131,11 @@ public class ParentsPagesTests
         Assert.False(host.Showing(Panel));
     }
 
-    private static HeadlessHost Open(IAssetTexts texts)
+    private static HeadlessHost Open(IAssetTexts texts, string language = CatalogueWords.English)
     {
-        var host = ShellRun.Open(SceneNames.MainMenu, options: new HeadlessOptions { Texts = texts });
+        var preferences = new MemoryPreferences();
+        preferences.SetInt(CatalogueWords.LanguageKey, int.Parse(CatalogueWords.Lookup(CatalogueWords.NumberId, language)!, CultureInfo.InvariantCulture));
+        var host = ShellRun.Open(SceneNames.MainMenu, options: new HeadlessOptions { Texts = texts, Preferences = preferences });
         ParentsCornerTests.OpenCorner(host);
         return host;
     }

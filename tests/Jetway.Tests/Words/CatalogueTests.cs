@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Jetway.Platform;
 using Jetway.Services;
 
@@ -36,6 +37,17 @@ public class CatalogueTests
         Assert.All(own, id => Assert.False(string.IsNullOrWhiteSpace(CatalogueWords.Lookup(id, language)), $"{language}: {id} is empty"));
         var file = File.ReadAllText(Path.Combine(Root, "src", "Jetway.Services", "Words", $"Catalogue.{language}.resx"));
         Assert.Contains("AWAITING REVIEW BY A NATIVE SPEAKER", file, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void Catalogue_KeepsEveryPlaceOfTheEnglishForANumberOrAName(string language)
+    {
+        static string Places(string? words) => string.Join(' ', Regex.Matches(words ?? "", @"\{\d+\}").Select(m => m.Value).Order(StringComparer.Ordinal));
+        var differ = CatalogueWords.Ids(language)
+            .Where(id => Places(CatalogueWords.Lookup(id, language)) != Places(CatalogueWords.Lookup(id, CatalogueWords.English)))
+            .ToList();
+        Assert.Empty(differ);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Jetway.Content;
+using Jetway.Content.Shell;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
@@ -44,25 +45,54 @@ public class LabelFitTests
             Assert.Equal(language, host.Engine.Words.Language);
             if (scene == SceneNames.MainMenu)
             {
+                MeasureCornersPages(host, scene, font, cut);
                 host.Engine.GrownUps.Ask(_ => { });
                 StarRatingForm.Open(host.Engine, host.Engine.Words.Get("rating.title"), _ => { });
                 host.RunFrames(1);
             }
 
-            foreach (var label in host.Engine.Objects.SelectMany(o => o.Components.OfType<TextLabel>()))
-            {
-                var scale = label.SceneObject.LossyScale;
-                var size = label.FontSize * MathF.Abs(scale.Y);
-                var lines = label.Text.Split('\n');
-                var (_, shown) = TextFit.Fit(lines, size, label.BoxWidth * MathF.Abs(scale.X), label.ShrinkLimit, font.Width);
-                if (!shown.SequenceEqual(lines))
-                {
-                    cut.Add($"{scene}: \"{label.SceneObject.Name}\" \"{label.Text}\" is cut to \"{string.Join("|", shown)}\"");
-                }
-            }
+            Measure(host, scene, font, cut);
         }
 
         Assert.Empty(cut);
+    }
+
+    private static void Measure(HeadlessHost host, string scene, Advances font, List<string> cut)
+    {
+        foreach (var label in host.Engine.Objects.SelectMany(o => o.Components.OfType<TextLabel>()))
+        {
+            var scale = label.SceneObject.LossyScale;
+            var size = label.FontSize * MathF.Abs(scale.Y);
+            var lines = label.Text.Split('\n');
+            var (_, shown) = TextFit.Fit(lines, size, label.BoxWidth * MathF.Abs(scale.X), label.ShrinkLimit, font.Width);
+            if (!shown.SequenceEqual(lines))
+            {
+                cut.Add($"{scene}: \"{label.SceneObject.Name}\" \"{label.Text}\" is cut to \"{string.Join("|", shown)}\"");
+            }
+        }
+    }
+
+    // The corner's Help and About pages, each page measured as it is shown; the corner closed again after.
+    private static void MeasureCornersPages(HeadlessHost host, string scene, Advances font, List<string> cut)
+    {
+        ParentsCornerTests.OpenCorner(host);
+        foreach (var opener in new[] { ParentsCornerPanel.HelpButton, ParentsCornerPanel.AboutButton })
+        {
+            host.Tap(opener);
+            var pages = host.Engine.MainCamera!.SceneObject.Require<ParentsPages>();
+            for (var page = 0; page < pages.PageCount; page++)
+            {
+                Measure(host, $"{scene} {opener} page {page + 1}", font, cut);
+                if (page < pages.PageCount - 1)
+                {
+                    host.Tap(ParentsCornerPanel.NextPageButton);
+                }
+            }
+
+            host.Tap(ParentsCornerPanel.PageBackButton);
+        }
+
+        host.PressBack();
     }
 
     private static MemoryPreferences Kept(string language)
