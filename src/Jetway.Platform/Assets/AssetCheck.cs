@@ -30,7 +30,7 @@ public static class AssetCheck
         try
         {
             // Assets may be links (a package may point a font at the system's copy); what they lead to must be a plain file.
-            var real = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+            var real = Physical(path);
             using var stream = FileKinds.OpenRegular(real);
             if (stream is null)
             {
@@ -56,6 +56,26 @@ public static class AssetCheck
             AssetKind.Font => FontProblem(bytes),
             _ => SoundProblem(bytes),
         };
+    }
+
+    /// <summary>
+    /// Where a path really leads, its folders' links followed as the system follows them: a relative link inside a
+    /// linked folder (the package's /usr/lib/jetway/assets, say) counts from where it really lies, not from the
+    /// path's own text.
+    /// </summary>
+    private static string Physical(string path, int depth = 0)
+    {
+        var full = Path.GetFullPath(path);
+        var parent = Path.GetDirectoryName(full);
+        if (parent is null || depth > 40)
+        {
+            return full;
+        }
+
+        var here = Path.Combine(Physical(parent, depth + 1), Path.GetFileName(full));
+        return new FileInfo(here).LinkTarget is { } target
+            ? Physical(Path.GetFullPath(target, Path.GetDirectoryName(here)!), depth + 1)
+            : here;
     }
 
     private static string? PngProblem(byte[] png, bool unpack)
