@@ -55,8 +55,8 @@ public static class Instructions
     }
 
     public static InstructionStep Step(
-        string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null, bool pointWithHand = true) =>
-        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round, PointWithHand = pointWithHand };
+        string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null, bool pointWithHand = true, string? introducedBy = null) =>
+        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round, PointWithHand = pointWithHand, IntroducedBy = introducedBy };
 
     /// <summary>True when the object is there and its 2D box takes taps.</summary>
     public static bool Tappable(SceneObject? obj) => obj is { IsDestroyed: false } && obj.GetComponent<BoxCollider2D>() is { IsPresent: true };
