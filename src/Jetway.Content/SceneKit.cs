@@ -153,9 +153,9 @@ public static class SceneKit
         return next;
     }
 
-    public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null)
+    public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null, string layer = UI)
     {
-        var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), UI, order, parent);
+        var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), layer, order, parent);
         veil.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(15f, 10f));
         return veil;
     }
