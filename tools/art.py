@@ -161,11 +161,14 @@ def button_body(w, h, colour, r=None):
     ]
 
 
-def button(w, h, colour, kind=None, label=None, pic=None, pc=WHITE):
+def button(w, h, colour, kind=None, label=None, pic=None, pc=WHITE, words_at_right=False):
     band = h * 0.1
     cy = (h - band) / 2
     items = button_body(w, h, colour)
-    if kind and label:
+    if kind and words_at_right:
+        # the picture on the left; the game writes the word beside it, in the player's language
+        items.append(picto(kind, h * 0.55, cy, h * 0.62, pc))
+    elif kind and label:
         s = h * 0.62
         items.append(picto(kind, h * 0.55, cy, s, pc))
         items.append(text(h * 0.55 + (w - h * 0.55) / 2 + 0.1, cy + h * 0.14, label, h * 0.42, pc))
@@ -179,8 +182,8 @@ def button(w, h, colour, kind=None, label=None, pic=None, pc=WHITE):
     return doc(w, h, items)
 
 
-def _reg_button(name, desc, w, h, colour, kind=None, label=None, pic=None, pc=WHITE):
-    _LIST.append((name, desc, w, h, "buttons", lambda: button(w, h, colour, kind, label, pic, pc)))
+def _reg_button(name, desc, w, h, colour, kind=None, label=None, pic=None, pc=WHITE, words_at_right=False):
+    _LIST.append((name, desc, w, h, "buttons", lambda: button(w, h, colour, kind, label, pic, pc, words_at_right)))
 
 
 _reg_button("btn-play", "big green play button with a triangle", 3.0, 1.6, "green", "play")
@@ -198,16 +201,17 @@ _reg_button("btn-replay", "replay button, round arrow", 1.6, 1.6, "orange", "rep
 _reg_button("btn-up", "up button (fly higher)", 1.4, 1.4, "blue", "up")
 _reg_button("btn-down", "down button (fly lower)", 1.4, 1.4, "blue", "down")
 _reg_button("btn-sound", "sound button", 1.0, 1.0, "blue", "sound")
-_reg_button("btn-ok", "OK button with check and word", 2.4, 1.1, "green", "check", "OK")
-_reg_button("btn-send", "send button (rating form)", 2.4, 1.1, "green", "right", "Send")
-_reg_button("btn-later", "not-now button (rating form)", 2.4, 1.1, "grey", None, "Later")
-_reg_button("btn-never", "never button (rating form)", 2.4, 1.1, "light", None, "No, thanks", pc=TEXT)
+# the words of these are written on them by the game, in the player's language
+_reg_button("btn-ok", "OK button with check (word drawn by code)", 2.4, 1.1, "green", "check", words_at_right=True)
+_reg_button("btn-send", "send button, rating form (word drawn by code)", 2.4, 1.1, "green", "right", words_at_right=True)
+_reg_button("btn-later", "not-now button, rating form (words drawn by code)", 2.4, 1.1, "grey")
+_reg_button("btn-never", "never button, rating form (words drawn by code)", 2.4, 1.1, "light")
 _reg_button("btn-accept", "accept button (consent)", 2.6, 1.1, "green", "check", "Yes")
 _reg_button("btn-decline", "decline button (consent)", 2.6, 1.1, "grey", "cross", "No")
 # the grown-ups' corner: its small door on the title screen and the panel's controls (words drawn by code)
 _reg_button("btn-parents", "grown-ups' corner button, cog", 0.9, 0.9, "grey", "gear")
-_reg_button("btn-on", "switch shown on (grown-ups' corner)", 1.8, 0.9, "green", "check", "On")
-_reg_button("btn-off", "switch shown off (grown-ups' corner)", 1.8, 0.9, "grey", "cross", "Off")
+_reg_button("btn-on", "switch shown on, grown-ups' corner (word drawn by code)", 1.8, 0.9, "green", "check", words_at_right=True)
+_reg_button("btn-off", "switch shown off, grown-ups' corner (word drawn by code)", 1.8, 0.9, "grey", "cross", words_at_right=True)
 _reg_button("btn-step", "volume step not chosen (grown-ups' corner)", 1.0, 0.9, "light")
 _reg_button("btn-step-on", "volume step chosen (grown-ups' corner)", 1.0, 0.9, "green")
 _reg_button("btn-wide", "wide plain button (grown-ups' corner)", 4.0, 1.0, "blue")

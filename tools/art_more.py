@@ -389,7 +389,8 @@ reg_doc("star-empty", "rating star, empty (grey)", 1.0, 1.0, "ui",
 
 
 def ad_mark(x, y, s=1.0):
-    return [rect(x, y, 0.62 * s, 0.36 * s, SUN, 0.08 * s), text(x + 0.31 * s, y + 0.28 * s, "Ad", 0.28 * s, TEXT)]
+    # the word on the mark is written by the game, in the player's language
+    return [rect(x, y, 1.0 * s, 0.36 * s, SUN, 0.08 * s)]  # wide enough for the word in every language
 
 
 def rainbow(cx, cy, r, band):
@@ -411,12 +412,12 @@ def _ad_banner():
     items.append(cloud_shape(2.0, 1.0, 0.3))
     items.append("</g>")
     items.append(emoji("1f388", 2.55, 0.08, 0.85))
-    items.append(text(4.5, 0.66, "Fly high!", 0.48, BLUE_D))
-    items += ad_mark(w - 0.7, 0.06, 0.9)
+    # the slogan ("Fly high!") is written on it by the game, in the player's language
+    items += ad_mark(w - 1.1, 0.06, 0.9)
     return items
 
 
-reg_doc("ad-banner", "banner advert picture (our own): rainbow, balloon, 'Fly high!' and a small Ad mark", 6.4, 1.0, "ui", _ad_banner)
+reg_doc("ad-banner", "banner advert picture (our own): rainbow, balloon, room for a slogan and a small Ad mark (words drawn by code)", 6.4, 1.0, "ui", _ad_banner)
 
 
 def _interstitial():
@@ -430,8 +431,8 @@ def _interstitial():
     items.append(emoji("1f388", 7.2, 1.7, 2.0, recolor={"#BB1A34": "#3B88C3", "#DD2E44": "#55ACEE"}))
     items.append(emoji("1f388", 8.9, 2.5, 2.2, recolor={"#BB1A34": "#5C913B", "#DD2E44": "#78B159"}))
     items.append(rect(3.6, 5.55, 7.8, 1.4, WHITE, 0.7, 'opacity="0.9"'))
-    items.append(text(7.5, 6.55, "Up, up and away!", 0.9, BLUE_D))
-    items += ad_mark(14.1, 0.2, 1.2)
+    # the slogan ("Up, up and away!") is written on the white band by the game, in the player's language
+    items += ad_mark(13.5, 0.2, 1.2)
     return items
 
 

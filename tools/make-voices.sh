@@ -5,7 +5,9 @@
 # (US English, female) HTS voice, made a little slower and brighter with sox.
 # Falls back to another installed Festival voice, then to espeak-ng.
 set -euo pipefail
-out="${ASSETS:?}/sounds"
+# English lives in sounds/voice/en/ as every language does in its own folder (tools/make-voices-lang.sh makes the others).
+sounds="${ASSETS:?}/sounds"
+out="$sounds/voice/en"
 mkdir -p "$out"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
@@ -34,7 +36,7 @@ say() { # name text [chime]
   sox -R "$tmp/shaped.wav" "$tmp/s2.wav" pad 0.05 0.15 fade q 0.02 -0 0.08 norm -1.5
   mv "$tmp/s2.wav" "$tmp/shaped.wav"
   if [ "${3:-}" = chime ]; then
-    sox -R "$out/airplane_ding.ogg" -r 22050 -c 1 "$tmp/chime.wav" trim 0 1.6 vol 0.7
+    sox -R "$sounds/airplane_ding.ogg" -r 22050 -c 1 "$tmp/chime.wav" trim 0 1.6 vol 0.7
     sox -R "$tmp/chime.wav" "$tmp/shaped.wav" "$tmp/both.wav"
     mv "$tmp/both.wav" "$tmp/shaped.wav"
   fi
@@ -65,7 +67,7 @@ LINES
 say letsplay "Let's play!"
 say vocal "Now, type the passenger's name on the ticket!"
 # needs airplane_ding.ogg from make_sounds.py
-[ -f "$out/airplane_ding.ogg" ] || python3 "$here/make_sounds.py" airplane_ding
+[ -f "$sounds/airplane_ding.ogg" ] || python3 "$here/make_sounds.py" airplane_ding
 say airport-announcement "Welcome to Jetway airport. Please come to the counter." chime
 say ask-grown-up "Please ask a grown-up to help."
 

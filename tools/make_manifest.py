@@ -81,7 +81,8 @@ def main():
             "- `bg-sky.png` is 20.57 units wide and its edges join: draw two copies 20.57 units apart for the scroll.",
             "- `veil.png` is a small 40 % black square; stretch it over the whole 15 x 10 view.",
             "- `ticket.png`: the white field (2.1..6.0 x 0.4..1.5 units from its top-left) is where the typed name goes.",
-            "- `key-blank.png` takes a letter drawn in Comic Neue Bold; `key-a.png` ... `key-z.png` have it already.",
+            "- `key-blank.png` takes the letter the game draws on it in the player's alphabet; `key-a.png` ... `key-z.png` are "
+            "the old English keys with their letter drawn in.",
             "- Hint hands: `hand-point.png` points up (its fingertip is at the top centre).", ""]
     out += ["Own SVG sources of the drawn pictures are in `assets/svg/` (recoloured Twemoji in "
             "`assets/svg/twemoji-recoloured/`).", ""]
@@ -89,18 +90,28 @@ def main():
             "File names are the exact names the scenes look up (spaces and capitals included).", "",
             "| file | what it is | seconds |", "|---|---|---|"]
     voices = voice_lines()
-    names = list(make_sounds.SOUNDS) + list(voices)
+    names = list(make_sounds.SOUNDS)
     for n in names:
-        desc = make_sounds.SOUNDS[n][0] if n in make_sounds.SOUNDS else voices[n]
         p = os.path.join(ASSETS, "sounds", n + ".ogg")
-        out.append(f"| `{n}.ogg` | {desc} | {duration(p):.2f} |")
+        out.append(f"| `{n}.ogg` | {make_sounds.SOUNDS[n][0]} | {duration(p):.2f} |")
     have = {fn[:-4] for fn in os.listdir(os.path.join(ASSETS, "sounds")) if fn.endswith(".ogg")}
     assert have == set(names), have ^ set(names)
+    out += ["", "### Spoken lines (`assets/sounds/voice/LANG/`)", "",
+            "Each language's folder holds the same clips: these lines (as its catalogue words them) and the name "
+            "keyboard's letters (`letter-a` ...) of its alphabet. English's, as said:", "",
+            "| file | what it says | seconds |", "|---|---|---|"]
+    for n in voices:
+        p = os.path.join(ASSETS, "sounds", "voice", "en", n + ".ogg")
+        out.append(f"| `{n}.ogg` | {voices[n]} | {duration(p):.2f} |")
+    languages = sorted(os.listdir(os.path.join(ASSETS, "sounds", "voice")))
+    out += ["", "Languages: " + ", ".join(f"`{l}` ({len([f for f in os.listdir(os.path.join(ASSETS, 'sounds', 'voice', l)) if f.endswith('.ogg')])} clips)" for l in languages) + "."]
     out += ["", "## Fonts (`assets/fonts/`)", "",
             "| file | what it is |", "|---|---|",
             "| `ComicNeue-Bold.ttf` | Comic Neue Bold, the game's text font |",
             "| `ComicNeue-Regular.ttf` | Comic Neue Regular |",
-            "| `OFL.txt` | the font's licence (SIL Open Font License 1.1) |", ""]
+            "| `OFL.txt` | the font's licence (SIL Open Font License 1.1) |",
+            "| `Andika-Bold.ttf` | Andika Bold, the game's text font (Latin and Cyrillic, made for young readers) |",
+            "| `OFL-Andika.txt` | Andika's licence (SIL Open Font License 1.1, Reserved Font Names) |", ""]
     with open(os.path.join(ASSETS, "MANIFEST.md"), "w", encoding="utf-8") as fh:
         fh.write("\n".join(out))
     print("MANIFEST.md:", len(pics), "pictures,", len(names), "sounds")

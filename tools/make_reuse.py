@@ -42,7 +42,6 @@ def main():
     pictures = manifest_pictures()
     twemoji = sorted(f for f, s in pictures if s.startswith("Twemoji"))
     mixed = sorted(f for f, s in pictures if s == "own + Twemoji")
-    voices = ["A*.ogg", "letsplay.ogg", "vocal.ogg", "airport-announcement.ogg", "ask-grown-up.ogg", "say-*.ogg", "letter-*.ogg"]
 
     out = [
         "Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/\n",
@@ -59,7 +58,19 @@ def main():
         paragraph([f"assets/{s}/{f}" for s in SETS for f in mixed], [US, TWITTER], "CC-BY-SA-4.0 AND CC-BY-4.0",
                    "Our drawings with Twemoji pictures placed in them."),
         paragraph(["assets/fonts/*"], ["2014 Craig Rozynski, Hrant Papazian, Brandon Schoech"], "OFL-1.1", "Comic Neue."),
-        paragraph([f"assets/sounds/{v}" for v in voices],
+        paragraph(["assets/fonts/Andika-Bold.ttf", "assets/fonts/OFL-Andika.txt"], ["2004-2022 SIL International"], "OFL-1.1",
+                  "Andika, unchanged, with the Reserved Font Names \"Andika\" and \"SIL\"."),
+        # Every language's voice folder: the synthesizer's own output, changed by our scripts; a voice with a
+        # licence of its own (Festival's) passes it on.
+        paragraph(["assets/sounds/voice/*"], [US], "CC-BY-SA-4.0", "Spoken by espeak-ng (whose output its licence does not cover), then changed by our scripts."),
+        paragraph(["assets/sounds/voice/ca/*"], ["2007-2016 Universitat Politècnica de Catalunya, Antonio Bonafonte",
+                   "2001-2008 Nagoya Institute of Technology", US], "LGPL-2.1-or-later",
+                  "Spoken with Festival's upc_ca_ona_hts voice, then changed by our scripts."),
+        paragraph(["assets/sounds/voice/it/*"], ["2008 The IFM Development Team (ISTC-SPFD CNR, ITC-irst)", US], "GPL-2.0-or-later",
+                  "Spoken with Festival's lp_diphone voice (the Italian Festival Modules), then changed by our scripts."),
+        paragraph(["assets/sounds/voice/ru/*"], ["2005 Nickolay V. Shmyrev", US], "LicenseRef-msu-ru-nsh",
+                  "Spoken with Festival's msu_ru_nsh_clunits voice, then changed by our scripts."),
+        paragraph(["assets/sounds/voice/en/*"],
                    ["2003 Carnegie Mellon University", "2001-2010 Nagoya Institute of Technology",
                     "2001-2008 Tokyo Institute of Technology", US],
                    "LicenseRef-EST-2003", "Spoken with the cmu_us_slt_arctic_hts voice, then changed by our scripts."),

@@ -13,8 +13,11 @@ public static class SceneKit
     public const string UI = "UI";
     public const string Overlay = "Overlay";
 
-    /// <summary>The font every text of the game is drawn in, the overlays' too.</summary>
-    public const string TextFont = "fonts/ComicNeue-Bold";
+    /// <summary>
+    /// The font every text of the game is drawn in, the overlays' too: Andika, made for children learning to read,
+    /// has the Latin and the Cyrillic letters of every language the game speaks.
+    /// </summary>
+    public const string TextFont = "fonts/Andika-Bold";
 
     public static readonly Color Ink = Color.FromHex("#292F33");
     public static readonly Color PanelLight = Color.FromHex("#F5F8FA");
@@ -161,17 +164,35 @@ public static class SceneKit
         return veil;
     }
 
-    /// <summary>A sound object: found by its name, it plays "sounds/name" on the channel its name belongs to.</summary>
+    /// <summary>
+    /// The words of a button picture that has none drawn in (its picture on the left when <paramref name="besideIcon"/>),
+    /// written in the player's language above the button's shadow, beside its picture.
+    /// </summary>
+    public static TextLabel ButtonWords(Engine engine, SceneObject button, string words, Vector2 size, bool besideIcon, Color ink)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(button);
+        var left = besideIcon ? size.Y - 0.1f : 0.15f;
+        var sprite = button.Require<Sprite>();
+        var label = Label(engine, button.Name + " Words", words, Vector3.Zero, size.Y * 0.42f, size.X - left - 0.15f, sprite.SortingLayer, sprite.SortingOrder + 1, button, ink);
+        label.LocalPosition = new Vector3(left / 2f, 0.04f, 0f);
+        return label.Require<TextLabel>();
+    }
+
+    /// <summary>
+    /// A sound object: found by its name, it plays "sounds/name" on the channel its name belongs to; a spoken
+    /// line plays its clip in the language in use ("sounds/voice/de/name").
+    /// </summary>
     public static SceneObject Sound(Engine engine, string name, bool loop = false, float volume = 1f, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var obj = engine.CreateObject(name, parent);
         obj.AddComponent<AudioSource>(a =>
         {
-            a.Clip = "sounds/" + name;
+            a.Channel = Sounds.ChannelOf(name);
+            a.Clip = a.Channel == SoundChannel.Voice ? engine.Words.Voice(name) : "sounds/" + name;
             a.Loop = loop;
             a.Volume = volume;
-            a.Channel = Sounds.ChannelOf(name);
         });
         return obj;
     }

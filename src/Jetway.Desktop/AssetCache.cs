@@ -15,8 +15,9 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     // stretched 1.2 times, which stays sharp, and most words are drawn smaller.
     private const int FontPadding = 4;
 
-    // Every word the game shows is plain ASCII; the accented letters would take half the atlas for nothing.
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95)];
+    // Printable ASCII and the letters the game's languages write (given by its words): not every letter the font
+    // has, which would fill a big atlas for nothing.
+    private int[] codepoints = [.. Enumerable.Range(32, 95)];
 
     // Below this share of the set's own size a picture is drawn small enough to want mipmaps (a very small window).
     private const float MipmapsBelow = 0.7f;
@@ -26,6 +27,12 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     private readonly HashSet<string> damaged = new(StringComparer.Ordinal);
     private Texture2D? softDot;
     private float pixelsPerUnit = PictureSets.SmallPixelsPerUnit;
+
+    /// <summary>The letters beyond ASCII that fonts are to carry.</summary>
+    public string Letters
+    {
+        init => codepoints = [.. Enumerable.Range(32, 95).Concat(value.Where(c => c > '~' && !char.IsSurrogate(c)).Select(c => (int)c)).Distinct()];
+    }
 
     /// <summary>Told once about each file found damaged; it is then drawn as nothing.</summary>
     public Action<string>? Report { get; init; }
@@ -112,22 +119,22 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     // The atlas is made here rather than by the window library's own loader, which sends it to the graphics card,
     // reads it back for the mipmaps and sends it again, and keeps a copy of every letter besides: a font would
     // hold five copies of its atlas at once. Here it is one atlas, cut to the rows the letters fill, sent once.
-    private static unsafe Font LoadFont(string path, int pixels)
+    private unsafe Font LoadFont(string path, int pixels)
     {
         var bytes = File.ReadAllBytes(path);
         fixed (byte* data = bytes)
-        fixed (int* codepoints = Codepoints)
+        fixed (int* letters = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(data, bytes.Length, pixels, codepoints, Codepoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, pixels, letters, codepoints.Length, FontType.Default);
             if (glyphs is null)
             {
                 return default;
             }
 
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, pixels, FontPadding, 0);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, FontPadding, 0);
             var filled = 0f;
-            for (var i = 0; i < Codepoints.Length; i++)
+            for (var i = 0; i < codepoints.Length; i++)
             {
                 // Drawing needs only the letters' places in the atlas; the letters' own pictures are let go.
                 Raylib.UnloadImage(glyphs[i].Image);
@@ -144,7 +151,7 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
             var font = new Font
             {
                 BaseSize = pixels,
-                GlyphCount = Codepoints.Length,
+                GlyphCount = codepoints.Length,
                 GlyphPadding = FontPadding,
                 Glyphs = glyphs,
                 Recs = recs,

@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Jetway.Platform;
+using Jetway.Services;
 
 namespace Jetway.Desktop;
 
@@ -66,10 +67,11 @@ internal static class DesktopCommandLine
         var scan = new Option<bool>("--scan") { Description = "Scanning mode: the focus moves on by itself and Space or Enter acts (one switch)." };
         var scanSeconds = new Option<float?>("--scan-seconds") { Description = "Seconds the scan stays on each object (default 1.5).", HelpName = "S", CustomParser = ParseScanSeconds };
         var devPanel = new Option<bool>("--dev-panel") { Description = "Show the developer's advertising test panel." };
+        var lang = new Option<string>("--lang") { Description = $"Speak and write this language for the run ({string.Join(", ", CatalogueWords.Shipped)}; default: the grown-ups' choice, else the desktop's).", HelpName = "CODE", CustomParser = ParseLanguage };
 
         var root = new RootCommand("Jetway: an airport game for young children.")
         {
-            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, tour, frameTimes, screenshot, inspect, devPanel, scan, scanSeconds,
+            scene, prefs, seed, log, window, fullscreen, mute, network, timeScale, frames, tour, frameTimes, screenshot, inspect, devPanel, scan, scanSeconds, lang,
         };
         var result = root.Parse(args);
 
@@ -123,7 +125,20 @@ internal static class DesktopCommandLine
             DevPanel = result.GetValue(devPanel),
             Scan = result.GetValue(scan),
             ScanSeconds = result.GetValue(scanSeconds),
+            Language = result.GetValue(lang),
         }, 0);
+    }
+
+    private static string? ParseLanguage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (LanguageChoice.Match(text, CatalogueWords.Shipped) is { } language)
+        {
+            return language;
+        }
+
+        result.AddError($"--lang wants one of {string.Join(", ", CatalogueWords.Shipped)}, not '{text}'.");
+        return null;
     }
 
     private static (int Width, int Height)? ParseWindowSize(ArgumentResult result)

@@ -49,4 +49,7 @@ internal sealed record DesktopOptions
     public bool Scan { get; init; }
 
     public float? ScanSeconds { get; init; }
+
+    /// <summary>The language for this run only (--lang), a shipped one's code; null for the kept or the desktop's.</summary>
+    public string? Language { get; init; }
 }

@@ -129,6 +129,13 @@ internal sealed partial class FramePacer
         }
 
         var nanoseconds = (long)(ticks * (1e9 / Stopwatch.Frequency));
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            // Windows (where the window library asks for the 1 ms timer) and macOS have no clock_nanosleep.
+            Thread.Sleep(TimeSpan.FromTicks(Math.Max(1, nanoseconds / 100)));
+            return;
+        }
+
         var time = new TimeSpec { Seconds = nanoseconds / 1_000_000_000, Nanoseconds = nanoseconds % 1_000_000_000 };
         _ = ClockNanosleep(MonotonicClock, 0, in time, IntPtr.Zero);
     }

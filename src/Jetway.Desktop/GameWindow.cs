@@ -28,7 +28,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         // Asked to stop from outside (Ctrl+C, a test ending the run): finish the frame and leave as if the window closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
-        using var assets = new AssetCache(catalogue, readAhead) { Report = SayOnce };
+        using var assets = new AssetCache(catalogue, readAhead) { Report = SayOnce, Letters = engine.Words.Characters };
         var drawer = new SceneDrawer(assets);
         using var buttons = X11ButtonWatcher.TryStart();
         engine.Log.Debug(buttons is null ? "Pointer buttons: polled from the window" : "Pointer buttons: heard from the X server");

@@ -75,7 +75,7 @@ internal static class Program
             {
                 Recorder = watcher,
             };
-            Jetway.Services.ProductServices.Wire(engine);
+            Jetway.Services.ProductServices.Wire(engine, words: new Jetway.Services.CatalogueWords(preferences, options.Language, Environment.GetEnvironmentVariable));
             engine.Run<Jetway.Content.ContentOptions>().DevPanel = options.DevPanel;
             SceneSetup.Register(engine);
             Jetway.Game.Shell.ScanSetting.Apply(engine, options.Scan, options.ScanSeconds);

@@ -36,7 +36,7 @@ public static class LevelSelectionScene
 
         Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
         // The banner advertisement takes the top unit of the view, so the title and the back button sit below it.
-        Label(engine, "Title", "Pick a level", new Vector3(0f, 3.3f, 0f), 0.8f, 8f, SortingLayers.Default);
+        Label(engine, "Title", engine.Words.Get("levels.title"), new Vector3(0f, 3.3f, 0f), 0.8f, 8f, SortingLayers.Default);
 
         // The chosen tile's picture goes here; it sits hidden under the first tile, as the scene changes at once.
         var levels = LevelBook.Of(engine).Levels;

@@ -27,9 +27,9 @@ public static class LoadingScreenScene
 
         Picture(engine, "Background", "images/bg-menu", Vector3.Zero, new Vector2(15f, 10f), Background);
 
-        var plain = Panel(engine, PlainPanel, "Off we go!", "images/airplane");
-        var ad = Panel(engine, AdPanel, "Advert next", "images/balloon");
-        Label(engine, "Advert Note", "A short advert comes soon.", new Vector3(0f, -0.4f, 0f), 0.36f, 5.4f, UI, 2, ad);
+        var plain = Panel(engine, PlainPanel, engine.Words.Get("loading.plain"), "images/airplane");
+        var ad = Panel(engine, AdPanel, engine.Words.Get("loading.ad"), "images/balloon");
+        Label(engine, "Advert Note", engine.Words.Get("loading.adNote"), new Vector3(0f, -0.4f, 0f), 0.36f, 5.4f, UI, 2, ad);
 
         Picture(engine, "Bar Frame", "images/bar-frame", BarPosition, new Vector2(8f, 0.9f), UI, 0);
 

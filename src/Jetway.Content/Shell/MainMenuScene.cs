@@ -126,18 +126,19 @@ public static class MainMenuScene
         var policy = engine.CreateObject(PolicyPanel);
         Veil(engine, "Policy Veil", 10, policy);
         Picture(engine, "Policy Panel", "images/panel", Vector3.Zero, new Vector2(8f, 5.6f), UI, 11, policy);
-        Label(engine, "Policy Title", "Privacy", new Vector3(0f, 1.75f, 0f), 0.7f, 7f, UI, 12, policy);
+        Label(engine, "Policy Title", engine.Words.Get("menu.privacyTitle"), new Vector3(0f, 1.75f, 0f), 0.7f, 7f, UI, 12, policy);
         Label(
             engine,
             "Policy Text",
-            "Jetway keeps only the levels your child\nhas opened, on this device.\nThe adverts it shows are not personalised.",
+            engine.Words.Get("menu.privacyText"),
             new Vector3(0f, 0.45f, 0f),
             0.36f,
             7f,
             UI,
             12,
             policy);
-        Button(engine, PolicyOkButton, "images/btn-ok", new Vector3(0f, -1.7f, 0f), new Vector2(2.4f, 1.1f), menu.PolicyOk, UI, 12, policy);
+        var ok = Button(engine, PolicyOkButton, "images/btn-ok", new Vector3(0f, -1.7f, 0f), new Vector2(2.4f, 1.1f), menu.PolicyOk, UI, 12, policy);
+        ButtonWords(engine, ok, engine.Words.Get("button.ok"), new Vector2(2.4f, 1.1f), besideIcon: true, Color.White);
         policy.SetActive(false);
         return policy;
     }
@@ -148,7 +149,7 @@ public static class MainMenuScene
         var popup = engine.CreateObject(ExitPopup);
         Veil(engine, "Exit Veil", ExitOrder, popup, Overlay);
         Picture(engine, "Exit Panel", "images/panel-small", Vector3.Zero, new Vector2(6f, 4f), Overlay, ExitOrder + 1, popup);
-        Label(engine, "Exit Question", "Leave the game?", new Vector3(0f, 0.85f, 0f), 0.6f, 5f, Overlay, ExitOrder + 2, popup);
+        Label(engine, "Exit Question", engine.Words.Get("menu.exit"), new Vector3(0f, 0.85f, 0f), 0.6f, 5f, Overlay, ExitOrder + 2, popup);
 
         // The menu tests presses on these two itself; the buttons only give the pressed look.
         var yes = Button(engine, YesButton, "images/btn-yes", new Vector3(-1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, Overlay, ExitOrder + 2, popup);

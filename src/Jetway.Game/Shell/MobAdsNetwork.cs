@@ -71,7 +71,7 @@ public sealed class MobAdsNetwork : Component
         instance = this;
 
         var rating = Engine.Rating;
-        rating.Settings ??= new RatingSettings { PackageName = PackageName, StorePage = StorePage, Title = "Do you like Jetway?" };
+        rating.Settings ??= new RatingSettings { PackageName = PackageName, StorePage = StorePage, Title = Engine.Words.Get("rating.title") };
         rating.CountLaunch();
     }
 

@@ -6,8 +6,8 @@ namespace Jetway.Game.Shell;
 /// The grown-ups' corner on the title screen: a small button that opens, after the grown-up check, a panel of
 /// big controls. The volumes of music, sounds and voice go in five steps from off to full and are heard at
 /// once; mute, fullscreen, the rating prompt, scanning and the adverts switch on and off; every level can be
-/// opened, or all of them locked again after a second question; Help and About open their pages over it.
-/// Everything is kept through the preferences at once.
+/// opened, or all of them locked again after a second question; the language button goes on to the next
+/// language; Help and About open their pages over it. Everything is kept through the preferences at once.
 /// </summary>
 public sealed class ParentsCorner : Component
 {
@@ -134,7 +134,7 @@ public sealed class ParentsCorner : Component
     public void OpenAllLevels()
     {
         UnlockKeys.OpenAll(Engine);
-        note.Text = "Every level is open.";
+        note.Text = Engine.Words.Get("parents.allOpen");
     }
 
     /// <summary>"Start again" only asks; <see cref="ConfirmStartAgain"/> locks the levels.</summary>
@@ -144,15 +144,44 @@ public sealed class ParentsCorner : Component
     {
         UnlockKeys.LockAll(Engine);
         confirmPopup.SetActive(false);
-        note.Text = "The levels are locked again, as on the first day.";
+        note.Text = Engine.Words.Get("parents.locked");
     }
 
     public void CancelStartAgain() => confirmPopup.SetActive(false);
+
+    /// <summary>On to the next shipped language (after the last, the first), kept, and the title screen built in it.</summary>
+    public void NextLanguage()
+    {
+        var languages = Engine.Words.Languages;
+        var next = languages[(IndexOf(languages, Engine.Words.Language) + 1) % languages.Count];
+        Engine.Words.Use(next);
+        Engine.Run<LanguageSwitch>().ReopenCorner = true;
+        Engine.LoadScene(Engine.SceneName!);
+    }
+
+    private static int IndexOf(IReadOnlyList<string> languages, string language)
+    {
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == language)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     protected override void OnStart()
     {
         panel.SetActive(false);
         confirmPopup.SetActive(false);
+        var change = Engine.Run<LanguageSwitch>();
+        if (change.ReopenCorner)
+        {
+            change.ReopenCorner = false;
+            Open();
+        }
     }
 
     private void Open()
@@ -188,5 +217,13 @@ public sealed class ParentsCorner : Component
         }
     }
 
-    private static void ShowSwitch(SceneObject button, bool on) => button.Require<Sprite>().Image = on ? OnImage : OffImage;
+    // The switch's picture and its word ("On" or "Off", in the player's language) show the same.
+    private void ShowSwitch(SceneObject button, bool on)
+    {
+        button.Require<Sprite>().Image = on ? OnImage : OffImage;
+        if (button.FindChild(button.Name + " Words")?.GetComponent<TextLabel>() is { } words)
+        {
+            words.Text = Engine.Words.Get(on ? "button.on" : "button.off");
+        }
+    }
 }

@@ -3,20 +3,22 @@ namespace Jetway.Game.Shell;
 /// <summary>
 /// The words of the grown-ups' corner's switch for adverts, its About page and its Help pages, all in one place so
 /// that a language has them together. "{0}" in <see cref="AboutVersion"/> is the game's version.
+/// The buttons' and the pages' titles are ids in the word catalogues, written in the player's language; the pages'
+/// long texts are English for now, until they are translated into the catalogues too.
 /// </summary>
 public static class ParentsCornerWords
 {
-    public const string AdvertsSwitch = "Show adverts";
-    public const string HelpButton = "Help";
-    public const string AboutButton = "About";
-    public const string NextPage = "Next page";
-    public const string PreviousPage = "Page before";
-    public const string BackToCorner = "Back";
+    public const string AdvertsSwitch = "corner.adverts";
+    public const string HelpButton = "corner.help";
+    public const string AboutButton = "corner.about";
+    public const string NextPage = "corner.nextPage";
+    public const string PreviousPage = "corner.pageBefore";
+    public const string BackToCorner = "corner.back";
 
     /// <summary>"2 / 5": the page shown and how many there are.</summary>
     public const string PageOf = "{0} / {1}";
 
-    public const string AboutTitle = "About Jetway";
+    public const string AboutTitle = "corner.aboutTitle";
     public const string AboutVersion = "Jetway, version {0}.";
 
     public const string AboutLicence =
@@ -29,7 +31,7 @@ public static class ParentsCornerWords
         + "settings and a log on this computer only. The adverts are the game's own pictures and lead nowhere. The "
         + "only link, to the game's page after a good rating, opens behind the grown-up check.";
 
-    public const string CreditsTitle = "Made with";
+    public const string CreditsTitle = "corner.creditsTitle";
     public const string CreditBy = "By: {0}";
     public const string CreditLicence = "Licence: {0}";
     public const string CreditsMissing = "The credits file, CREDITS.md, could not be read. It comes with the game, in its assets folder.";

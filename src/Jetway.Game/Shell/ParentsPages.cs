@@ -120,21 +120,21 @@ public sealed class ParentsPages : Component
     {
         var about = Fill(ParentsCornerWords.AboutVersion, version)
             + "\n\n" + ParentsCornerWords.AboutLicence + "\n\n" + ParentsCornerWords.AboutPrivacy;
-        yield return (ParentsCornerWords.AboutTitle, about);
+        yield return (Engine.Words.Get(ParentsCornerWords.AboutTitle), about);
 
         var file = Engine.Services.Texts.Read(Credits.FileName);
         var credits = file is null ? [] : Credits.Parse(file);
         if (credits.Count == 0)
         {
             Engine.Log.Warning($"The credits file '{Credits.FileName}' could not be read or names no parts; About says so.");
-            yield return (ParentsCornerWords.CreditsTitle, ParentsCornerWords.CreditsMissing);
+            yield return (Engine.Words.Get(ParentsCornerWords.CreditsTitle), ParentsCornerWords.CreditsMissing);
             yield break;
         }
 
         var text = string.Join("\n\n", credits.Select(c => c.Title + "\n"
             + Fill(ParentsCornerWords.CreditBy, c.By) + "\n"
             + Fill(ParentsCornerWords.CreditLicence, c.Licence)));
-        yield return (ParentsCornerWords.CreditsTitle, text);
+        yield return (Engine.Words.Get(ParentsCornerWords.CreditsTitle), text);
     }
 
     protected override void OnStart() => popup.SetActive(false);

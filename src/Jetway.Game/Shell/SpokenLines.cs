@@ -41,10 +41,10 @@ public static class SpokenLines
     public static bool Contains(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return (name.StartsWith(LinePrefix, StringComparison.Ordinal) && name.Length > LinePrefix.Length) || (name.Length == 8 && name.StartsWith("letter-", StringComparison.Ordinal) && name[7] is >= 'a' and <= 'z');
+        return (name.StartsWith(LinePrefix, StringComparison.Ordinal) && name.Length > LinePrefix.Length) || (name.Length == 8 && name.StartsWith("letter-", StringComparison.Ordinal) && char.IsLower(name[7]));
     }
 
-    /// <summary>The spoken name of a letter of the name keyboard: "letter-a" for "A".</summary>
+    /// <summary>The spoken name of a letter of the name keyboard: "letter-a" for "A", "letter-ж" for "Ж".</summary>
     public static string Letter(string letter)
     {
         ArgumentNullException.ThrowIfNull(letter);

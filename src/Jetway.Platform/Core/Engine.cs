@@ -36,6 +36,7 @@ public sealed class Engine
     private IAdsSdk? ads;
     private IRatingPrompt? rating;
     private IGrownUpCheck? grownUps;
+    private IWords? words;
 
     public Engine(EngineServices services)
     {
@@ -105,6 +106,13 @@ public sealed class Engine
     {
         get => grownUps ?? throw NotWired("grown-up check");
         set => grownUps = value;
+    }
+
+    /// <summary>The words the player reads and hears, which the host wires in.</summary>
+    public IWords Words
+    {
+        get => words ?? throw NotWired("word catalogue");
+        set => words = value;
     }
 
     private static InvalidOperationException NotWired(string what) => new($"No {what} was wired into the engine.");
@@ -261,6 +269,7 @@ public sealed class Engine
         Preferences.Sync();
         SceneName = name;
         LoadCount++;
+        Look.Lively = false;
         Recorder?.Record(RecordKind.SceneLoaded, name);
         building = true;
         try

@@ -48,8 +48,14 @@ public sealed class FrameLook
     /// <summary>Whether the frame last taken differs from the picture last shown.</summary>
     public bool Changed => !anyShown || taken != shown;
 
-    /// <summary>Whether nobody has played for <see cref="RestAfter"/> seconds.</summary>
-    public bool Resting => quiet >= RestAfter;
+    /// <summary>
+    /// Set by a scene whose motion is the play itself (planes flying by, bags riding a belt): it is drawn at the
+    /// full rate even while nobody touches anything, since a child watching is still playing. Each load clears it.
+    /// </summary>
+    public bool Lively { get; set; }
+
+    /// <summary>Whether nobody has played for <see cref="RestAfter"/> seconds, in a scene that is not lively.</summary>
+    public bool Resting => !Lively && quiet >= RestAfter;
 
     /// <summary>How much the focus ring is breathed out (0 to 1) in this frame.</summary>
     public float Breath => Breathing(engine.Time.RealSinceStart);

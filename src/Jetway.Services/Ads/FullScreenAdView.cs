@@ -22,6 +22,8 @@ internal sealed class FullScreenAdView : Component
     public float closeAfter;
     public int countdown;
     public SceneObject close = null!;
+    private static readonly Color SloganInk = Color.FromHex("#2A6797");
+
     public SceneObject? countdownStar;
     public TextLabel? countdownLabel;
     public Action? rewarded;
@@ -32,7 +34,11 @@ internal sealed class FullScreenAdView : Component
     public static SceneObject Build(StandInAds sdk, string name, int countdown, Action? rewarded, Action closed)
     {
         var view = sdk.Engine.CreateObject(name, sdk.Root);
-        OverlayKit.Cover(view, name + " Picture", "images/interstitial", StandInAds.FullScreenOrder);
+        var picture = OverlayKit.Cover(view, name + " Picture", "images/interstitial", StandInAds.FullScreenOrder);
+        // The slogan on the white band under the balloons, and the word on the yellow mark in the top right corner.
+        var words = sdk.Engine.Words;
+        OverlayKit.Label(picture, name + " Slogan", words.Get("ads.interstitial"), new Vector2(0f, -1.25f), 0.85f, 7.4f, StandInAds.FullScreenOrder + 1).Color = SloganInk;
+        OverlayKit.Label(picture, name + " Mark", words.Get("ads.mark"), new Vector2(6.6f, 4.58f), 0.28f, 1.1f, StandInAds.FullScreenOrder + 1);
         FullScreenAdView? component = null;
         var close = OverlayKit.Button(view, StandInAds.CloseName, "images/btn-close", CornerSpot, CloseSize, StandInAds.FullScreenOrder + 2, () => component?.CloseTapped());
         close.SetActive(false);

@@ -25,6 +25,8 @@ internal sealed class StandInBanner : IBannerAd
     private bool destroyed;
     private int loadSerial;
 
+    private static readonly Color SloganInk = Color.FromHex("#2A6797");
+
     public StandInBanner(StandInAds sdk, string unitId, AdPosition position)
     {
         this.sdk = sdk;
@@ -33,7 +35,11 @@ internal sealed class StandInBanner : IBannerAd
         view = OverlayKit.Picture(sdk.Root, StandInAds.BannerName, null, new Vector2(0f, y), new Vector2(OverlayKit.HalfView.X * 2f, Height), StandInAds.BannerOrder, Strip);
         var edgeY = position == AdPosition.Top ? -(Height + EdgeHeight) / 2f : (Height + EdgeHeight) / 2f;
         OverlayKit.Picture(view, "Ad Banner Edge", null, new Vector2(0f, edgeY), new Vector2(OverlayKit.HalfView.X * 2f, EdgeHeight), StandInAds.BannerOrder, Edge);
-        OverlayKit.Picture(view, "Ad Banner Picture", "images/ad-banner", Vector2.Zero, new Vector2(6.4f, Height), StandInAds.BannerOrder + 1);
+        var picture = OverlayKit.Picture(view, "Ad Banner Picture", "images/ad-banner", Vector2.Zero, new Vector2(6.4f, Height), StandInAds.BannerOrder + 1);
+        // The slogan right of the balloon, and the word on the yellow mark in the top right corner.
+        var words = sdk.Engine.Words;
+        OverlayKit.Label(picture, "Ad Banner Slogan", words.Get("ads.banner"), new Vector2(1.15f, 0.02f), 0.46f, 1.9f, StandInAds.BannerOrder + 2).Color = SloganInk;
+        OverlayKit.Label(picture, "Ad Banner Mark", words.Get("ads.mark"), new Vector2(2.55f, 0.28f), 0.22f, 0.8f, StandInAds.BannerOrder + 2);
         view.SetActive(false);
     }
 

@@ -23,11 +23,8 @@ public sealed class GrownUpCheck : Component
     public const string OkName = "Grown-up OK";
     public const string CloseName = "Grown-up Close";
     public const string VoiceName = "ask-grown-up";
-    public const string VoiceClip = "sounds/ask-grown-up";
-    public const string Title = "Ask a grown-up";
     public const string VeilName = "Grown-up Veil";
     public const string ClosingName = "Grown-up Check Closing";
-    public const string Prompt = "Type the answer:";
 
     /// <summary>How long after the check goes taps still land on nothing: the rest of a double tap is not the game's.</summary>
     public const float GuardSeconds = 0.4f;
@@ -68,14 +65,18 @@ public sealed class GrownUpCheck : Component
         var root = OverlayKit.Root(engine, RootName);
         OverlayKit.Cover(root, VeilName, "images/veil", Order);
         OverlayKit.Picture(root, "Grown-up Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
-        OverlayKit.Label(root, "Grown-up Title", Title, new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
+        OverlayKit.Label(root, "Grown-up Title", engine.Words.Get("grownup.title"), new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
 
         var (a, b) = DrawFactors(engine.Random);
         var drawn = a * b;
-        var words = NumberWords.Of(a) + " times " + NumberWords.Of(b);
+        // English writes the numbers out; the other languages have no number words here yet and write the product
+        // with digits ("12 × 23"), which a young child cannot work out either.
+        var words = engine.Words.Language == CatalogueWords.English
+            ? NumberWords.Of(a) + " times " + NumberWords.Of(b)
+            : a.ToString(CultureInfo.InvariantCulture) + " × " + b.ToString(CultureInfo.InvariantCulture);
         GrownUpCheck? check = null;
         OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), new Vector2(0.9f, 0.9f), Order + 2, () => check?.Cancel());
-        OverlayKit.Label(root, "Grown-up Prompt", Prompt, new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
+        OverlayKit.Label(root, "Grown-up Prompt", engine.Words.Get("grownup.prompt"), new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
         OverlayKit.Label(root, QuestionName, words, new Vector2(0f, 0.85f), 0.46f, 7.4f, Order + 2);
         var entry = OverlayKit.Label(root, EntryName, "", new Vector2(0f, 0.1f), 0.6f, 4f, Order + 2);
         for (var d = 0; d < 10; d++)
@@ -87,8 +88,9 @@ public sealed class GrownUpCheck : Component
             OverlayKit.Button(root, DigitPrefix + text, "images/num-" + text, at, KeySize, Order + 2, () => check?.Type(digit));
         }
 
-        OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
-        var voice = OverlayKit.Sound(root, VoiceName, VoiceClip, SoundChannel.Voice);
+        var ok = OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
+        OverlayKit.Words(ok, engine.Words.Get("button.ok"), OkSize, besideIcon: true, Order + 2, Color.White);
+        var voice = OverlayKit.Sound(root, VoiceName, engine.Words.Voice(VoiceName), SoundChannel.Voice);
 
         check = root.AddComponent<GrownUpCheck>(c =>
         {

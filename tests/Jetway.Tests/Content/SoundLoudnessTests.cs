@@ -16,11 +16,16 @@ public partial class SoundLoudnessTests
     {
         var sounds = Path.Combine(GameProcess.RepositoryRoot, "assets", "sounds");
         var levels = Directory.GetFiles(sounds, "*.ogg").ToDictionary(f => Path.GetFileNameWithoutExtension(f), RmsDb);
-        var voices = levels.Where(l => l.Key.StartsWith("say-", StringComparison.Ordinal)).Select(l => l.Value).ToList();
+        var voices = Directory.GetFiles(Path.Combine(sounds, "voice", "en"), "say-*.ogg").Select(RmsDb).ToList();
         Assert.NotEmpty(voices);
         var loudestVoice = voices.Max();
 
+        // Every language's voice is brought to the English one's loudness, never above it.
+        var spoken = Directory.GetDirectories(Path.Combine(sounds, "voice"))
+            .SelectMany(folder => Directory.GetFiles(folder, "*.ogg"))
+            .ToDictionary(f => Path.GetRelativePath(sounds, f), RmsDb);
         var louder = levels.Where(l => !Voice().IsMatch(l.Key) && l.Value > loudestVoice + 0.25)
+            .Concat(spoken.Where(l => l.Value > loudestVoice + 0.25 && !l.Key.Contains("letter-", StringComparison.Ordinal) && !l.Key.Contains("/A", StringComparison.Ordinal)))
             .Select(l => $"{l.Key} {l.Value:0.0} dB").ToList();
         Assert.True(louder.Count == 0, $"louder than the voices ({loudestVoice:0.0} dB): {string.Join(", ", louder)}");
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Tests.Shell;
 
 namespace Jetway.Tests.Engine;
 
@@ -189,6 +191,24 @@ public class FrameLookTests
         Frame(host);
 
         Assert.False(host.Engine.Look.Resting);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.DodgePlane, true)]
+    [InlineData(SceneNames.BagsReceiving, true)]
+    [InlineData(SceneNames.BagSorting, true)]
+    [InlineData(SceneNames.SecurityChecking, true)]
+    [InlineData(SceneNames.MainMenu, false)]
+    [InlineData(SceneNames.LevelSelection, false)]
+    public void WherePlayMovesByItself_NobodyTouchingIsNoRest_AndTheNextSceneForgetsIt(string scene, bool lively)
+    {
+        var host = ShellRun.Open(scene);
+        Drawn(host, (int)((FrameLook.RestAfter + 1f) * 60));
+        Assert.Equal(!lively, host.Engine.Look.Resting);
+
+        host.Engine.LoadScene(SceneNames.MainMenu);
+        host.RunFrames(1);
+        Assert.False(host.Engine.Look.Lively);
     }
 
     /// <summary>Turns its object a little every frame, as an idle figure moves by itself.</summary>

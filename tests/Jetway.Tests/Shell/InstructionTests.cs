@@ -234,5 +234,5 @@ public class InstructionTests
         Assert.True(say.ActiveInHierarchy);
     }
 
-    private static bool Saying(HeadlessHost host, string line) => host.Audio.Voices.Values.Any(v => v.Clip == Sounds.ClipOf(line));
+    private static bool Saying(HeadlessHost host, string line) => host.Audio.Voices.Values.Any(v => v.Clip == host.Engine.Words.Voice(line));
 }

@@ -14,7 +14,7 @@ public sealed class DamagedAssetTests
     // The menu's backdrop as a window of the first size, 1200x800, draws it, and the full-size one its name stands for.
     private const string Picture = "images-small/bg-menu.png";
     private const string FullPicture = "images/bg-menu.png";
-    private const string Font = "fonts/ComicNeue-Bold.ttf";
+    private const string Font = "fonts/Andika-Bold.ttf";
     private const string Sound = "sounds/click.ogg";
 
     public static TheoryData<string, string, bool> Damages => new()

@@ -59,6 +59,7 @@ public static class BagsReceivingScene
         ArgumentNullException.ThrowIfNull(engine);
         var camera = MainCamera(engine);
         var receiving = camera.AddComponent<BagsReceiving>();
+        engine.Look.Lively = true;
 
         Picture(engine, SceneKit.Background, "images/bg-baggage", Vector3.Zero, new Vector2(15f, 10f), SceneKit.Background);
 

@@ -46,6 +46,7 @@ public static class DodgePlaneScene
         ArgumentNullException.ThrowIfNull(engine);
         var camera = MainCamera(engine);
         camera.LocalPosition = ViewCentre with { Z = -10f };
+        engine.Look.Lively = true;
         var pilot = camera.AddComponent<dodgePlane>();
         var handling = camera.AddComponent<planeHandling>();
 
@@ -189,7 +190,7 @@ public static class DodgePlaneScene
                 new Key<Vector3>(0.6f, new Vector3(1.1f, 1.1f, 1f)),
                 new Key<Vector3>(1.2f, Vector3.One)));
         });
-        Label(engine, "Replay Words", "Fly again!", ViewCentre + new Vector3(0f, -1.3f, 0f), 0.6f, 4f, UI, 10, replay);
+        Label(engine, "Replay Words", engine.Words.Get("cabin.flyAgain"), ViewCentre + new Vector3(0f, -1.3f, 0f), 0.6f, 4f, UI, 10, replay);
         replay.SetActive(false);
         return replay;
     }

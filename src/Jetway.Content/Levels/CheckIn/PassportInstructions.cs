@@ -21,7 +21,8 @@ internal static class PassportInstructions
             g.glow = glow;
         });
 
-        for (var c = 'A'; c <= 'Z'; c++)
+        var letters = engine.Words.Get(KeyboardButtonScript.LettersId);
+        foreach (var c in letters)
         {
             Voice(engine, SpokenLines.Letter(c.ToString()));
         }
@@ -43,7 +44,7 @@ internal static class PassportInstructions
             Step(SpokenLines.Pay, () => LooseNote(counter) is not null, () => LooseNote(counter), () => counter.cashOnTable, () => queue.characterName));
 
         // A tapped key says its letter at once; the instruction does not talk over it.
-        for (var c = 'A'; c <= 'Z'; c++)
+        foreach (var c in letters)
         {
             instruction.otherVoices.Add(SpokenLines.Letter(c.ToString()));
         }

@@ -38,6 +38,7 @@ public static class PassportScene
         (new Vector3(5.45f, 0.02f, 0.3f), 0.8f),
     ];
 
+    // The passengers' objects keep these names in every language; the names written and typed are the language's own.
     private static readonly (string Name, string Animal, string Ink)[] Passengers =
     [
         ("JERRY", "cat", "red"),
@@ -96,9 +97,11 @@ public static class PassportScene
         passport.SetActive(false);
 
         var pages = new List<SceneObject>();
-        foreach (var (name, animal, ink) in Passengers)
+        var written = KeyboardButtonScript.NamesIn(engine);
+        for (var i = 0; i < Passengers.Length; i++)
         {
-            pages.Add(DataPage(engine, name, animal, ink));
+            var (name, animal, ink) = Passengers[i];
+            pages.Add(DataPage(engine, name, i < written.Count ? written[i] : name, animal, ink));
         }
 
         var stamps = new List<SceneObject>();
@@ -233,7 +236,7 @@ public static class PassportScene
     private static SceneObject? NextKey(PassportCounter counter, CharacterManager queue)
     {
         var typed = counter.ticket.FindChild("Ticket Name")?.GetComponent<TextLabel>()?.Text ?? "";
-        var name = KeyboardButtonScript.NameOf(queue.characterName);
+        var name = KeyboardButtonScript.NameOf(counter.Engine, queue.characterName);
         var keys = new List<KeyboardButtonScript>();
         CollectKeys(counter.keyboard, keys);
         string? wanted = name is null ? null
@@ -304,7 +307,7 @@ public static class PassportScene
 
     // A data page lies on the passport's left page; its children are the photo, the name to copy, a little plane
     // and, fourth, the stamp mark that the stamp prints on the right page.
-    private static SceneObject DataPage(Engine engine, string name, string animal, string ink)
+    private static SceneObject DataPage(Engine engine, string name, string written, string animal, string ink)
     {
         var page = Picture(engine, "Page " + Capitalised(name), "images/passport-page", PageAt, new Vector2(2.8f, 3.6f), SceneKit.Items, 11);
         page.LocalScale = new Vector3(PassportScale, PassportScale, 1f);
@@ -313,7 +316,7 @@ public static class PassportScene
         label.LocalPosition = new Vector3(0f, -1.1f, 0);
         label.AddComponent<TextLabel>(t =>
         {
-            t.Text = name;
+            t.Text = written;
             t.FontSize = 0.6f;
             t.BoxWidth = 2.3f;
             t.Color = SceneKit.Ink;
@@ -369,34 +372,37 @@ public static class PassportScene
         return right;
     }
 
-    // Capital letters in alphabetical order, easiest for a child to find, then Backspace and Enter. The keyboard
-    // stands left of where the cash spot comes next, so a tap meant for the cash spot never types a letter.
+    // The language's capital letters in its alphabet's order, easiest for a child to find, then Backspace and
+    // Enter at the end of the last row. Ten keys a row for the 26 Latin letters; a longer alphabet takes more in a
+    // row, or a fourth row below, so that no key is narrower than a small finger needs. The keyboard stands left
+    // of where the cash spot comes next, so a tap meant for the cash spot never types a letter.
     private static void Keys(Engine engine, SceneObject keyboard, TextLabel ticketLabel, PassportCounter counter, CharacterManager manager)
     {
-        keyboard.LocalPosition = new Vector3(-2f, -3.05f, 0);
+        var letters = engine.Words.Get(KeyboardButtonScript.LettersId);
+        var layout = KeyboardLayout.For(letters.Length);
+        keyboard.LocalPosition = new Vector3(-2f, layout.CentreY, 0);
         keyboard.AddComponent<Sprite>(s =>
         {
-            s.Size = new Vector2(10.2f, 3.1f);
+            s.Size = new Vector2(KeyboardLayout.Width, layout.Height);
             s.Color = Color.FromHex("#F5F8FAE6");
             s.SortingLayer = SceneKit.UI;
             s.SortingOrder = 0;
         });
         keyboard.AddComponent<TypedKeys>();
 
-        for (var i = 0; i < 26; i++)
+        for (var i = 0; i < letters.Length; i++)
         {
-            var letter = ((char)('A' + i)).ToString();
-            var row = i / 10;
-            var column = i % 10;
-            var at = new Vector3(-4.41f + (0.98f * column), 0.95f - (0.95f * row), 0);
-            Key(engine, keyboard, "Key " + letter, "images/key-" + letter.ToLowerInvariant(), at, new Vector2(0.9f, 0.9f), letter);
+            var letter = letters[i].ToString();
+            var key = Key(engine, keyboard, "Key " + letter, KeyboardLayout.BlankKey, layout.LetterAt(i), layout.KeySize, letter);
+            SceneKit.Label(engine, "Key " + letter + " Letter", letter, Vector3.Zero, layout.KeySize.Y * 0.58f, layout.KeySize.X, SceneKit.UI, 2, key, SceneKit.Ink)
+                .LocalPosition = new Vector3(0f, 0.03f, 0f);
         }
 
-        Key(engine, keyboard, CheckInNames.Backspace, "images/key-backspace", new Vector3(1.7f, -0.95f, 0), new Vector2(1.4f, 0.9f), "");
-        Key(engine, keyboard, CheckInNames.Enter, "images/key-enter", new Vector3(3.5f, -0.95f, 0), new Vector2(1.8f, 0.9f), "");
+        Key(engine, keyboard, CheckInNames.Backspace, "images/key-backspace", layout.BackspaceAt, new Vector2(1.4f, layout.KeySize.Y), "");
+        Key(engine, keyboard, CheckInNames.Enter, "images/key-enter", layout.EnterAt, new Vector2(1.8f, layout.KeySize.Y), "");
         keyboard.SetActive(false);
 
-        void Key(Engine e, SceneObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
+        SceneObject Key(Engine e, SceneObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
         {
             var key = Picture(e, name, image, at, size, SceneKit.UI, 1, parent);
             key.AddComponent<BoxCollider2D>(c => c.Size = size);
@@ -407,6 +413,7 @@ public static class PassportScene
                 k.passportCounter = counter;
                 k.characterManager = manager;
             });
+            return key;
         }
     }
 }

@@ -36,6 +36,7 @@ public static class BagSortingScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = SceneKit.MainCamera(engine);
+        engine.Look.Lively = true;
 
         Picture(engine, SceneKit.Background, "images/bg-sorting", Vector3.Zero, new Vector2(15, 10), SceneKit.Background);
         Picture(engine, "Belt", "images/belt-vertical-long", Vector3.Zero, new Vector2(2.6f, 10f), SortingLayers.Default);
@@ -82,7 +83,7 @@ public static class BagSortingScene
         label.LocalPosition = new Vector3(0f, 0.9f, 0);
         label.AddComponent<TextLabel>(t =>
         {
-            t.Text = "Each bag to its bin!";
+            t.Text = engine.Words.Get("security.sortTitle");
             t.FontSize = 0.6f;
             t.BoxWidth = 5.4f;
             t.Color = Color.FromHex("#292F33");

@@ -25,6 +25,7 @@ public static class SecurityCheckingScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         var camera = SceneKit.MainCamera(engine);
+        engine.Look.Lively = true;
 
         Picture(engine, SceneKit.Background, "images/bg-security", Vector3.Zero, new Vector2(15, 10), SceneKit.Background);
 

@@ -7,19 +7,33 @@ namespace Jetway.Game.Levels.CheckIn;
 /// <summary>One key of the ticket keyboard: a letter, or the keys named "Enter" and "Backspace".</summary>
 public sealed class KeyboardButtonScript : Component, IPointerHandler
 {
-    private static readonly string[] Names = ["JERRY", "BOB", "JIMMY", "CHERRY"];
-    /// <summary>The names the ticket takes, one per passenger in queue order.</summary>
-    public static IReadOnlyList<string> ExpectedNames => Names;
+    public const string NamesId = "checkin.names";
+    public const string LettersId = "keyboard.letters";
 
+    // The log says which passenger's name was matched by the passenger's place in the queue, whatever the language.
     private static readonly string[] Matched = ["Jerry Name Matched", "BOB Name Matched", "JIMMY Name Matched", "CHERRY Name Matched"];
 
-    /// <summary>Twice the longest name: a ticket this long is plainly wrong, and more letters would only run off it.</summary>
-    public static readonly int LongestTyped = 2 * Names.Max(n => n.Length);
+    // The names of each language's catalogue, split once: the glow asks for them every frame.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string[]> Split = new(StringComparer.Ordinal);
 
     public TextLabel ticketTextPlace = null!;
 
+    /// <summary>The names the ticket takes in the language in use, one per passenger in queue order.</summary>
+    public static IReadOnlyList<string> NamesIn(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return Split.GetOrAdd(engine.Words.Get(NamesId), words => words.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     /// <summary>The name the passenger with this number (from 1) carries, or null for no such passenger.</summary>
-    public static string? NameOf(int characterName) => characterName is >= 1 and <= 4 ? Names[characterName - 1] : null;
+    public static string? NameOf(Engine engine, int characterName)
+    {
+        var names = NamesIn(engine);
+        return characterName >= 1 && characterName <= names.Count ? names[characterName - 1] : null;
+    }
+
+    /// <summary>Twice the longest name: a ticket this long is plainly wrong, and more letters would only run off it.</summary>
+    public static int LongestTyped(Engine engine) => 2 * NamesIn(engine).Max(n => n.Length);
 
     /// <summary>What the key adds to the ticket: its capital letter; nothing for Enter and Backspace.</summary>
     public string typingLeter = "";
@@ -57,7 +71,7 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
             Engine.Log.Debug("Not Null");
             Engine.Log.Debug(characterManager.characterName.ToString(CultureInfo.InvariantCulture));
             var expected = characterManager.characterName - 1;
-            if (expected is >= 0 and < 4 && string.Equals(ticketTextPlace.Text, Names[expected], StringComparison.Ordinal))
+            if (expected is >= 0 and < 4 && string.Equals(ticketTextPlace.Text, NameOf(Engine, characterManager.characterName), StringComparison.Ordinal))
             {
                 Engine.Log.Debug(Matched[expected]);
                 doneName();
@@ -71,13 +85,13 @@ public sealed class KeyboardButtonScript : Component, IPointerHandler
         // Backspace takes away a wrong letter, as the ticket does by itself after a moment; the right letters
         // stay, so a Backspace that comes after the slip has already gone undoes nothing the child got right.
         if (SceneObject.Name == CheckInNames.Backspace && ticketTextPlace.Text.Length > 0
-            && (NameOf(characterManager.characterName) is not { } name || NextKeyGlow.RightPart(ticketTextPlace.Text, name) < ticketTextPlace.Text.Length))
+            && (NameOf(Engine, characterManager.characterName) is not { } name || NextKeyGlow.RightPart(ticketTextPlace.Text, name) < ticketTextPlace.Text.Length))
         {
             ticketTextPlace.Text = ticketTextPlace.Text[..^1];
         }
 
         // A child mashing the keys fills the ticket and no further; Backspace and Enter still work.
-        if (ticketTextPlace.Text.Length + typingLeter.Length <= LongestTyped)
+        if (ticketTextPlace.Text.Length + typingLeter.Length <= LongestTyped(Engine))
         {
             ticketTextPlace.Text += typingLeter;
         }

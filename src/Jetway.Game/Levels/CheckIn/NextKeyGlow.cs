@@ -62,7 +62,7 @@ public sealed class NextKeyGlow : Component
 
     protected override void OnFrame()
     {
-        if (!SceneObject.ActiveInHierarchy || KeyboardButtonScript.NameOf(characterManager.characterName) is not { } name)
+        if (!SceneObject.ActiveInHierarchy || KeyboardButtonScript.NameOf(Engine, characterManager.characterName) is not { } name)
         {
             GlowingKey = null;
             foundFor = null;

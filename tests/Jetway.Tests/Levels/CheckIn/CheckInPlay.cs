@@ -60,11 +60,11 @@ internal static class CheckInPlay
 
     public static Color TicketColor(this HeadlessHost host) => host.TicketLabel().Color;
 
-    /// <summary>From the doors to the cash spot for the front passenger.</summary>
-    public static void ServeUpToCashSpot(this HeadlessHost host)
+    /// <summary>From the doors to the cash spot for the front passenger, whose names are <paramref name="names"/> (English's unless given).</summary>
+    public static void ServeUpToCashSpot(this HeadlessHost host, IReadOnlyList<string>? names = null)
     {
         host.StampAndWaitForTicket();
-        host.Type(Names[host.Queue().characterName - 1]);
+        host.Type((names ?? Names)[host.Queue().characterName - 1]);
         host.Tap(CheckInNames.Enter);
     }
 
