@@ -32,6 +32,7 @@ public static class Instructions
 
         var at = new Vector3(Instruction.SayButtonOffset.X, Instruction.SayButtonOffset.Y, 0f);
         instruction.sayButton = SceneKit.Button(engine, Instruction.SayButton, "images/btn-say", at, new Vector2(1f, 1f), instruction.SayAgain, SceneKit.Overlay, 50);
+        instruction.sayButton.AddComponent<FingerSize>(f => f.shortSide = 1f);
 
         var hand = SceneKit.Picture(engine, Instruction.HintHandName, "images/hand-point", Vector3.Zero, new Vector2(1.2f, 1.2f), SceneKit.Overlay, 49);
         hand.SetActive(false);
@@ -55,8 +56,8 @@ public static class Instructions
     }
 
     public static InstructionStep Step(
-        string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null, bool pointWithHand = true) =>
-        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round, PointWithHand = pointWithHand };
+        string line, Func<bool> isCurrent, Func<SceneObject?>? target = null, Func<float>? progress = null, Func<int>? round = null, bool pointWithHand = true, string? introducedBy = null) =>
+        new() { Line = line, IsCurrent = isCurrent, Target = target, Progress = progress, Round = round, PointWithHand = pointWithHand, IntroducedBy = introducedBy };
 
     /// <summary>True when the object is there and its 2D box takes taps.</summary>
     public static bool Tappable(SceneObject? obj) => obj is { IsDestroyed: false } && obj.GetComponent<BoxCollider2D>() is { IsPresent: true };

@@ -133,6 +133,7 @@ public static class SceneKit
         var home = Button(engine, HomeButtonName, "images/btn-home", Vector3.Zero, HomeButtonSize, exit.btnHomeButton, UI, 90, camera);
         home.LocalPosition = new Vector3(belowBanner ? HomeButtonBelowBannerOffset : HomeButtonOffset, -camera.LocalPosition.Z);
         home.AddComponent<WayOut>();
+        home.AddComponent<FingerSize>(f => f.shortSide = HomeButtonSize.Y);
         exit.btnHome = home;
         return exit;
     }
@@ -156,9 +157,9 @@ public static class SceneKit
         return next;
     }
 
-    public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null)
+    public static SceneObject Veil(Engine engine, string name, int order, SceneObject? parent = null, string layer = UI)
     {
-        var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), UI, order, parent);
+        var veil = Picture(engine, name, "images/veil", Vector3.Zero, new Vector2(15f, 10f), layer, order, parent);
         veil.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(15f, 10f));
         return veil;
     }

@@ -18,6 +18,9 @@ public static class MainMenuScene
     public const string PolicyPanel = "policy";
     public const string PolicyOkButton = "btnPolicyOk";
     public const string ExitPopup = "exitPopup";
+
+    // The exit question lies over the banner advertisement along the top and under a full-screen one.
+    private const int ExitOrder = 150;
     public const string YesButton = "btnYes";
     public const string NoButton = "btnNo";
     public const string BagsSpawn = "Bags Spawn";
@@ -142,14 +145,15 @@ public static class MainMenuScene
 
     private static (SceneObject Popup, SceneObject Yes, SceneObject No) ExitPopupObjects(Engine engine)
     {
+        // Above the banner advertisement along the top: the veil dims it like the rest of the screen.
         var popup = engine.CreateObject(ExitPopup);
-        Veil(engine, "Exit Veil", 20, popup);
-        Picture(engine, "Exit Panel", "images/panel-small", Vector3.Zero, new Vector2(6f, 4f), UI, 21, popup);
-        Label(engine, "Exit Question", engine.Words.Get("menu.exit"), new Vector3(0f, 0.85f, 0f), 0.6f, 5f, UI, 22, popup);
+        Veil(engine, "Exit Veil", ExitOrder, popup, Overlay);
+        Picture(engine, "Exit Panel", "images/panel-small", Vector3.Zero, new Vector2(6f, 4f), Overlay, ExitOrder + 1, popup);
+        Label(engine, "Exit Question", engine.Words.Get("menu.exit"), new Vector3(0f, 0.85f, 0f), 0.6f, 5f, Overlay, ExitOrder + 2, popup);
 
         // The menu tests presses on these two itself; the buttons only give the pressed look.
-        var yes = Button(engine, YesButton, "images/btn-yes", new Vector3(-1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, UI, 22, popup);
-        var no = Button(engine, NoButton, "images/btn-no", new Vector3(1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, UI, 22, popup);
+        var yes = Button(engine, YesButton, "images/btn-yes", new Vector3(-1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, Overlay, ExitOrder + 2, popup);
+        var no = Button(engine, NoButton, "images/btn-no", new Vector3(1.3f, -0.55f, 0f), new Vector2(1.8f, 1.35f), null, Overlay, ExitOrder + 2, popup);
         popup.SetActive(false);
         return (popup, yes, no);
     }

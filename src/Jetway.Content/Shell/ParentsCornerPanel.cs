@@ -100,6 +100,9 @@ public static class ParentsCornerPanel
         Wide(engine, panel, AboutButton, "images/btn-wide", engine.Words.Get(ParentsCornerWords.AboutButton), new Vector3(5.6f, 3.95f, 0f), pages.ShowAbout, TitleButtonSize);
         Pages(engine, panel, pages);
         corner.pages = pages;
+
+        // Built closed, so the title screen's first frame never shows it.
+        panel.SetActive(false);
         return corner;
     }
 

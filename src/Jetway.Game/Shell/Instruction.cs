@@ -24,6 +24,12 @@ public sealed class InstructionStep
     /// <summary>False where the scene's own hint hand already points at the target: the ring alone pulses round it.</summary>
     public bool PointWithHand { get; init; } = true;
 
+    /// <summary>
+    /// A voice of the scene's own that already asks what this step asks when it begins (a prompt heard for the first
+    /// passenger, say): while it speaks, the step's line is not said as well, so two lines do not come back to back.
+    /// </summary>
+    public string? IntroducedBy { get; init; }
+
     /// <summary>A new value makes the step begin again (the next passenger's turn at the same job, say).</summary>
     public Func<int>? Round { get; init; }
 }
@@ -133,8 +139,9 @@ public sealed class Instruction : Component
             Wait(step);
         }
 
-        // A line still waiting for another voice to finish is dropped once its step is over.
-        if (pending is not null && current is not null && pending == current.Line && !current.IsCurrent())
+        // A line still waiting for another voice to finish is dropped once its step is over, or when that voice
+        // was the step's own prompt and has said it already.
+        if (pending is not null && current is not null && pending == current.Line && (!current.IsCurrent() || Playing(current.IntroducedBy)))
         {
             pending = null;
         }
@@ -245,18 +252,9 @@ public sealed class Instruction : Component
         speaking?.Play();
     }
 
-    private bool AnyoneSpeaking()
-    {
-        foreach (var name in otherVoices)
-        {
-            if (Engine.Find(name)?.GetComponent<AudioSource>() is { IsPlaying: true })
-            {
-                return true;
-            }
-        }
+    private bool AnyoneSpeaking() => otherVoices.Any(Playing);
 
-        return false;
-    }
+    private bool Playing(string? voice) => voice is not null && Engine.Find(voice)?.GetComponent<AudioSource>() is { IsPlaying: true };
 
     private void ShowHint(SceneObject? target, bool withHand)
     {

@@ -11,9 +11,11 @@ public static class SpokenLines
     public const string Doors = "say-doors";
     public const string Stamp = "say-stamp";
     public const string Name = "say-name";
+    public const string NameDone = "say-name-done";
     public const string CashSpot = "say-cash-spot";
     public const string Pay = "say-pay";
     public const string Next = "say-next";
+    public const string SecurityWatch = "say-security-watch";
     public const string Security = "say-security";
     public const string SortBags = "say-sort-bags";
     public const string TapShower = "say-tap-shower";

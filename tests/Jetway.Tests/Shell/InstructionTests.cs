@@ -19,7 +19,7 @@ public class InstructionTests
         { SceneNames.MainMenu, SpokenLines.Menu },
         { SceneNames.LevelSelection, SpokenLines.Levels },
         { SceneNames.PassportScene, SpokenLines.Doors },
-        { SceneNames.SecurityChecking, SpokenLines.Security },
+        { SceneNames.SecurityChecking, SpokenLines.SecurityWatch },
         { SceneNames.BagSorting, SpokenLines.SortBags },
         { SceneNames.HangerClean, SpokenLines.TapShower },
         { SceneNames.SortTrashAndToys, SpokenLines.Tidy },
@@ -97,9 +97,10 @@ public class InstructionTests
         host.OpenDoorsAndWaitForStamp();
         host.StampAndWaitForTicket();
 
-        // The first passenger's ticket has its own spoken prompt; the line comes after it.
+        // The first passenger's ticket has its own spoken prompt, which asks for the name in place of the line.
         host.RunFor(1.1f);
-        Assert.Equal(1, host.Count(SpokenLines.Name));
+        Assert.Equal(1, host.Count(Sounds.Vocal));
+        Assert.Equal(0, host.Count(SpokenLines.Name));
 
         // A letter every six seconds is a child at work: no repeat, however long it takes.
         foreach (var letter in "JERR")
@@ -109,9 +110,9 @@ public class InstructionTests
         }
 
         host.RunFor(6f);
-        Assert.Equal(1, host.Count(SpokenLines.Name));
+        Assert.Equal(0, host.Count(SpokenLines.Name));
         host.RunFor(Idle - 6f + 0.2f);
-        Assert.Equal(2, host.Count(SpokenLines.Name));
+        Assert.Equal(1, host.Count(SpokenLines.Name));
     }
 
     [Fact]
@@ -147,12 +148,55 @@ public class InstructionTests
         var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { ClipLength = _ => 2f });
         host.OpenDoorsAndWaitForStamp();
         host.StampAndWaitForTicket();
+        host.RunFor(2.5f);
+        host.Tap(Instruction.SayButton);
         host.RunUntil(() => Saying(host, SpokenLines.Name), 10f, "the name line");
 
         host.Tap("Key J");
         host.RunFrames(1);
         Assert.True(Saying(host, SpokenLines.Letter("J")));
         Assert.False(Saying(host, SpokenLines.Name));
+    }
+
+    [Fact]
+    public void TheNameStep_OpensWithTheCountersPromptAlone_AndOnceTheNameIsWrittenSaysTheEnterLine()
+    {
+        var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { ClipLength = _ => 2f });
+        host.OpenDoorsAndWaitForStamp();
+        host.StampAndWaitForTicket();
+        host.RunFor(Idle - 1f);
+        Assert.Equal(1, host.Count(Sounds.Vocal));
+        Assert.Equal(0, host.Count(SpokenLines.Name));
+
+        host.Tap(Instruction.SayButton);
+        host.RunFrames(1);
+        Assert.Equal(1, host.Count(SpokenLines.Name));
+
+        host.Type(CheckInPlay.Names[0]);
+        host.RunFor(2.5f);
+        Assert.Equal(1, host.Count(SpokenLines.NameDone));
+        host.Tap(Instruction.SayButton);
+        host.RunFrames(1);
+        Assert.Equal(2, host.Count(SpokenLines.NameDone));
+        Assert.Equal(1, host.Count(SpokenLines.Name));
+    }
+
+    [Fact]
+    public void Security_SaysItsDragLineWhenTheFirstThingsCanBeDragged_NotBefore()
+    {
+        var host = ShellRun.Open(SceneNames.SecurityChecking);
+        var instruction = host.Find(Instruction.ObjectName).Require<Instruction>();
+        var scissors = host.Find("Cat Bag").FindChild("Scissors")!;
+        Assert.Equal(1, host.Count(SpokenLines.SecurityWatch));
+        var start = host.Engine.Time.SinceStart;
+        host.RunUntil(() => scissors.ActiveInHierarchy, 30f, "the scan");
+        var shownAt = host.Engine.Time.SinceStart - start;
+        Assert.Equal(0, host.Count(SpokenLines.Security));
+        Assert.InRange(shownAt, 10.0, 16.0);
+
+        host.RunFrames(2);
+        Assert.Equal(1, host.Count(SpokenLines.Security));
+        Assert.Equal(SpokenLines.Security, instruction.CurrentLine);
     }
 
     [Fact]

@@ -42,6 +42,44 @@ public class KeyDropTests
         Assert.Equal(pointerOutcome, keysOutcome);
     }
 
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void BySwitch_AHeldThingWaitsForAPress_ThenGoesDownOnThePlaceChosen_AsTheFingerWouldPutIt(string drop)
+    {
+        var byPointer = Setup(drop);
+        var start = byPointer.Host.Records.Count;
+        PointerDrop(byPointer.Host, byPointer.Item, byPointer.Place);
+        byPointer.Host.RunFor(1.5f);
+        var pointerOutcome = Verdict(Outcome(byPointer, start));
+
+        var bySwitch = Setup(drop);
+        var host = bySwitch.Host;
+        var verdict = bySwitch.Judge();
+        host.Engine.Focus.Scanning = true;
+        host.SwitchOn(bySwitch.Item);
+        Assert.Same(bySwitch.Item, host.Focus().Held);
+
+        // The scan walks the places again and again; nothing goes down by itself.
+        host.RunFor(12f);
+        Assert.Same(bySwitch.Item, host.Focus().Held);
+        Assert.Equal(verdict, bySwitch.Judge());
+
+        start = host.Records.Count;
+        host.SwitchOn(bySwitch.Place);
+        host.RunUntil(() => host.Focus().Held is null, 3f, "the thing put down");
+        host.RunFor(1.5f);
+        Assert.Equal(pointerOutcome, Verdict(Outcome(bySwitch, start)));
+
+        // The level's verdict, where the thing is and what it sounded, without the press's click (the switch
+        // pressed on the thing before this began) and the instruction's lines (they follow the time taken).
+        static string Verdict(string outcome)
+        {
+            var parts = outcome.Split(" | ");
+            var sounds = parts[2].Split(", ").Where(x => x.Length > 0 && x != Sounds.Click && !SpokenLines.Contains(x));
+            return $"{parts[0]} | {parts[1]} | {string.Join(", ", sounds)}";
+        }
+    }
+
     [Fact]
     public void EscapeWhileHolding_PutsTheItemBackAndStaysInTheScene()
     {

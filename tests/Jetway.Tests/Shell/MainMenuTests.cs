@@ -2,6 +2,8 @@ using System.Numerics;
 using Jetway.Game.Shell;
 using Jetway.Platform;
 using Jetway.Platform.Headless;
+using Jetway.Services;
+using Jetway.Tests.Ads;
 using static Jetway.Content.Shell.MainMenuScene;
 
 namespace Jetway.Tests.Shell;
@@ -101,6 +103,27 @@ public class MainMenuTests
         Assert.Single(host.Engine.Objects, o => o.GetComponent<BgSoundController>() is not null);
         Assert.Equal(2, host.SoundsPlayed.Count(s => s == Sounds.BgSound));
         Assert.Single(host.Audio.Voices.Values, v => v.Clip == Sounds.ClipOf(Sounds.BgSound));
+    }
+
+    [Fact]
+    public void TheExitQuestionsVeil_LiesOverTheBanner_AsOverTheRestOfTheScreen()
+    {
+        var host = ShellRun.Open(Name, h => h.Ads.FailLoadsWith = null);
+        host.RunUntil(() => host.Showing(StandInAds.BannerName), timeoutSeconds: 5f, what: "the banner");
+        host.PressBack();
+        host.RunFrames(1);
+        Assert.True(Get(host, ExitPopup).ActiveSelf);
+
+        var layers = host.Engine.SortingLayers;
+        (int, int) Depth(string name)
+        {
+            var sprite = host.Find(name).Require<Sprite>();
+            return (layers.IndexOf(sprite.SortingLayer, name), sprite.SortingOrder);
+        }
+
+        Assert.True(Depth("Exit Veil").CompareTo(Depth(StandInAds.BannerName)) > 0);
+        Assert.True(Depth("Exit Veil").CompareTo(Depth("Ad Banner Picture")) > 0);
+        Assert.True(Depth(YesButton).CompareTo(Depth("Exit Veil")) > 0);
     }
 
     [Fact]

@@ -54,6 +54,15 @@ public class ParentsCornerTests
     }
 
     [Fact]
+    public void TheTitleScreen_ComesUpWithTheCornerClosed_FromItsFirstFrame()
+    {
+        var host = ShellRun.Open(SceneNames.MainMenu);
+        host.Engine.LoadSceneNow(SceneNames.MainMenu);
+        Assert.False(Get(host, Panel).ActiveInHierarchy);
+        Assert.True(Get(host, ParentsButton).ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheCorner_OpensOnlyThroughTheCheck_AndTheBackKeyOrItsButtonCloseIt()
     {
         var host = ShellRun.Open(SceneNames.MainMenu);

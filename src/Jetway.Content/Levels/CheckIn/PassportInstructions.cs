@@ -29,6 +29,8 @@ internal static class PassportInstructions
 
         var right = engine.FindRequired(CheckInNames.Right);
         var finish = right.FindChild("Finish")!;
+        // The first passenger's ticket opens with the counter's own prompt to type the name; the name's line waits for
+        // a repeat then. Once the name is written the glow moves to Enter, and so does the line.
         // The counter's own hand points at the doors and at the cash spot; there the ring alone comes with the hint.
         var instruction = Instructions.Add(
             engine,
@@ -36,7 +38,8 @@ internal static class PassportInstructions
             Step(SpokenLines.Next, () => right.Position.X < 7f, () => finish),
             Step(SpokenLines.Doors, () => Tappable(counter.doors), () => counter.doors, pointWithHand: false),
             Step(SpokenLines.Stamp, () => Tappable(counter.CurrentStamp), () => counter.CurrentStamp, round: () => counter.stampCounter),
-            Step(SpokenLines.Name, () => keyboard.ActiveInHierarchy, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName),
+            Step(SpokenLines.NameDone, () => keyboard.ActiveInHierarchy && next.OnEnter, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName),
+            Step(SpokenLines.Name, () => keyboard.ActiveInHierarchy, () => next.GlowingKey, () => ticketLabel.Text.Length, () => queue.characterName, introducedBy: Sounds.Vocal),
             Step(SpokenLines.CashSpot, () => Tappable(counter.cashColider), () => counter.cashColider, round: () => queue.characterName, pointWithHand: false),
             Step(SpokenLines.Pay, () => LooseNote(counter) is not null, () => LooseNote(counter), () => counter.cashOnTable, () => queue.characterName));
 

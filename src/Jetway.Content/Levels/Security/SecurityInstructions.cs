@@ -8,11 +8,12 @@ namespace Jetway.Content.Levels.Security;
 /// <summary>What the two security scenes say: take out what may not fly; put each bag in its bin.</summary>
 internal static class SecurityInstructions
 {
+    // The level opens while the first bag rides into the scanner; the line to drag comes once its things show.
     public static void AddChecking(Engine engine, CharacterManagerSecurity queue)
     {
         Instructions.Add(
             engine,
-            SpokenLines.Security,
+            SpokenLines.SecurityWatch,
             Step(SpokenLines.Next, () => Arrived(queue.btnNext), () => queue.btnNext),
             Step(SpokenLines.Security, () => HeldBack(queue) is not null, () => HeldBack(queue), () => engine.Run<SecurityState>().itemsCount, () => queue.counter));
     }

@@ -34,6 +34,9 @@ public sealed class NextKeyGlow : Component
     /// <summary>The key that glows now, or none while the keyboard is away.</summary>
     public SceneObject? GlowingKey { get; private set; }
 
+    /// <summary>True while the glow is on Enter: the whole name is written.</summary>
+    public bool OnEnter => GlowingKey is { Name: CheckInNames.Enter };
+
     /// <summary>The key to tap next for <paramref name="typed"/> on the way to <paramref name="name"/>.</summary>
     public static string NextKeyName(string typed, string name)
     {
