@@ -69,7 +69,7 @@ public sealed partial class FocusNavigator
     public IReadOnlyList<SceneObject> Targets => Held is null ? targets : places;
 
     /// <summary>Where the focused object is drawn, for the outline; null without a focus.</summary>
-    public Bounds? FocusBounds => Focused is { } f ? AreaOf(f) : null;
+    public Bounds? FocusBounds => RowBounds() ?? (Focused is { } f ? AreaOf(f) : null);
 
     internal void Step(Engine engine, float dt)
     {
@@ -126,6 +126,8 @@ public sealed partial class FocusNavigator
         lastLikely = null;
         DropHold();
         scanClock = 0f;
+        rowStop = null;
+        rowWalk = null;
     }
 
     private bool ActPressed(PointerInput input)
@@ -189,7 +191,7 @@ public sealed partial class FocusNavigator
             return;
         }
 
-        if (Focused is null || tapping)
+        if (Focused is null || tapping || EnterRow())
         {
             return;
         }

@@ -29,6 +29,14 @@ public sealed class FocusPlan : Component
     /// </summary>
     public Func<SceneObject, bool>? Aside { get; set; }
 
+    /// <summary>Objects the scan offers first in its loop (what the step needs now and will not wait, say).</summary>
+    public Func<SceneObject, bool>? ScanFirst { get; set; }
+
+    /// <summary>
+    /// The row a key is scanned in, null for none: the scan offers each row whole, and a press walks its keys.
+    /// </summary>
+    public Func<SceneObject, int?>? ScanRow { get; set; }
+
     /// <summary>Whether holding the switch over this drop place rubs the held object there rather than putting it down.</summary>
     public Func<SceneObject, bool>? Rubs { get; set; }
 

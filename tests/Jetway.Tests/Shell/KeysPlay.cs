@@ -10,14 +10,23 @@ internal static class KeysPlay
 
     /// <summary>
     /// Presses Tab until the object has the focus; fails if a whole round of the scene never reaches it. While the
-    /// focus scans, no key is pressed: the test waits for the scan to come to the object, as a switch user does.
+    /// focus scans, the test waits for the scan to come to the object, as a switch user does, pressing only to open its row of keys.
     /// </summary>
     public static void TabTo(this HeadlessHost host, SceneObject target, Func<bool>? orUntil = null)
     {
         orUntil ??= () => false;
         if (host.Focus().Scanning)
         {
-            host.RunUntil(() => host.Focus().Focused == target || orUntil(), 120f, $"the scan to reach {target.Name}");
+            // A row of keys holding the target is pressed open, as a switch user does.
+            bool OnItsRow() => host.Focus().OnRow && host.Focus().FocusBounds is { } b && b.Contains(FocusNavigator.PointOf(target));
+            host.RunUntil(() => host.Focus().Focused == target || orUntil() || OnItsRow(), 120f, $"the scan to reach {target.Name}");
+            if (OnItsRow())
+            {
+                host.PressKey(Key.Space);
+                host.RunFrames(1);
+                host.RunUntil(() => host.Focus().Focused == target || orUntil(), 30f, $"the scan to reach {target.Name} in its row");
+            }
+
             return;
         }
 

@@ -117,6 +117,9 @@ public static class BagsReceivingScene
         plan.DropPlaces = o => o.GetComponent<BagDrag>() is null ? null : WaitingPassengers(engine);
         plan.Likely = () => SceneFocus.Pick(engine, engine.Find(MenuButton), SceneFocus.First<BagDrag>(engine));
         plan.Tappables = () => FocusPlan.Named(engine, MenuButton, HomeButton);
+
+        // The bags ride away: the scan offers them before anything else.
+        plan.ScanFirst = o => o.GetComponent<BagDrag>() is not null;
     }
 
     private static IEnumerable<SceneObject?> WaitingPassengers(Engine engine)

@@ -222,6 +222,9 @@ public static class PassportScene
         plan.Tappables = () => [counter.doors, counter.CurrentStamp, counter.cashColider];
         plan.DropPlaces = o => o.GetComponent<cashDrag>() is null ? null : [top];
         plan.TakesText = () => counter.keyboard.ActiveInHierarchy;
+
+        // A switch picks the row first, then the key: a missed letter comes back after a stop or two.
+        plan.ScanRow = o => o.GetComponent<KeyboardButtonScript>() is null ? null : (int)MathF.Round(o.Position.Y * 100f);
         plan.Likely = () => SceneFocus.Pick(
             engine,
             engine.Find("Finish"),
