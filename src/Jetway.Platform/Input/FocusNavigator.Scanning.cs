@@ -19,6 +19,8 @@ public sealed partial class FocusNavigator
     {
         if (!Scanning)
         {
+            rowStop = null;
+            rowWalk = null;
             return;
         }
 
@@ -41,8 +43,13 @@ public sealed partial class FocusNavigator
         }
 
         scanClock += dt;
+        if (scanClock + 1e-4f < ScanInterval)
+        {
+            return;
+        }
+
         var among = Held is null ? ScanStops() : places;
-        if (scanClock + 1e-4f < ScanInterval || among.Count == 0)
+        if (among.Count == 0)
         {
             return;
         }
