@@ -24,7 +24,7 @@ public sealed class WindowsProgramTests
         var folder = Directory.CreateTempSubdirectory("jetway-win-publish-");
         try
         {
-            Publish(folder.FullName);
+            GameProcess.Publish("win-x64", folder.FullName);
             var exe = Path.Combine(folder.FullName, "jetway.exe");
             using var stream = File.OpenRead(exe);
             using var pe = new PEReader(stream);
@@ -92,30 +92,4 @@ public sealed class WindowsProgramTests
     private static string ProjectVersion() =>
         System.Xml.Linq.XDocument.Load(Path.Combine(GameProcess.RepositoryRoot, "Directory.Build.props"))
             .Descendants("JetwayVersion").Single().Value;
-
-    private static void Publish(string output)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = GameProcess.RepositoryRoot,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[]
-        {
-            "publish", Path.Combine("src", "Jetway.Desktop"), "-c", "Release", "-r", "win-x64", "-o", output,
-            "--nologo", "--disable-build-servers", "-nodeReuse:false",
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
-        var stdout = publish.StandardOutput.ReadToEndAsync();
-        var stderr = publish.StandardError.ReadToEnd();
-        Assert.True(publish.WaitForExit(TimeSpan.FromMinutes(10)), "dotnet publish did not finish in ten minutes.");
-        Assert.True(publish.ExitCode == 0, $"dotnet publish failed:\n{stdout.Result}\n{stderr}");
-        Assert.DoesNotContain("warning", stdout.Result, StringComparison.OrdinalIgnoreCase);
-    }
 }

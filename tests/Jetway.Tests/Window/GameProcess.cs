@@ -351,4 +351,53 @@ public sealed class GameProcess : IDisposable
 
         throw new InvalidOperationException($"No Jetway.sln above {AppContext.BaseDirectory}.");
     }
+
+    /// <summary>Opens the grown-ups' corner as a grown-up does: the cog, the check's answer typed on its keys, OK.</summary>
+    public void OpenGrownUpsCorner(TimeSpan patience)
+    {
+        WaitForSnapshot(s => Present(s, "btnParents"), patience, "the grown-ups' button").Dispose();
+        Tap("btnParents");
+        int number;
+        using (var check = WaitForSnapshot(s => Field(s, "Grown-up Check", "GrownUpCheck", "number") is not null, patience, "the grown-up check"))
+        {
+            number = Field(check, "Grown-up Check", "GrownUpCheck", "number")!.Value.GetInt32();
+        }
+
+        foreach (var digit in number.ToString(CultureInfo.InvariantCulture))
+        {
+            Tap("Grown-up Digit " + digit);
+        }
+
+        Tap("Grown-up OK");
+
+        // For a moment after the check goes, taps land on its place and nowhere else.
+        WaitForSnapshot(s => Present(s, "Parents Back") && FindObject(s, "Grown-up Check Closing") is null, patience, "the grown-ups' corner open").Dispose();
+    }
+
+    /// <summary>Publishes the program as it ships for a runtime into a folder, failing the test on any warning.</summary>
+    public static void Publish(string runtime, string output)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = RepositoryRoot,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[]
+        {
+            "publish", Path.Combine("src", "Jetway.Desktop"), "-c", "Release", "-r", runtime, "-o", output,
+            "--nologo", "--disable-build-servers", "-nodeReuse:false",
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+        var stdout = publish.StandardOutput.ReadToEndAsync();
+        var stderr = publish.StandardError.ReadToEnd();
+        Assert.True(publish.WaitForExit(TimeSpan.FromMinutes(10)), "dotnet publish did not finish in ten minutes.");
+        Assert.True(publish.ExitCode == 0, $"dotnet publish failed:\n{stdout.Result}\n{stderr}");
+        Assert.DoesNotContain("warning", stdout.Result, StringComparison.OrdinalIgnoreCase);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
         {
             using (var first = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--seed", "3"))
             {
-                OpenCorner(first);
+                first.OpenGrownUpsCorner(Patience);
                 first.Tap("Parents Music 0");
                 first.Tap("Parents Rating");
                 first.Tap("Parents Open All");
@@ -40,7 +40,7 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
             Assert.Equal(0, kept.RootElement.GetProperty("parents.rating").GetInt32());
 
             using var again = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--seed", "4");
-            OpenCorner(again);
+            again.OpenGrownUpsCorner(Patience);
             using (var shown = again.WaitForSnapshot(s => Image(s, "Parents Music 4") is not null, Patience, "the corner's controls"))
             {
                 Assert.Equal(StepOn, Image(shown, "Parents Music 0"));
@@ -71,7 +71,7 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
             using (var first = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--network", "online", "--seed", "5"))
             {
                 first.WaitForSnapshot(s => Shown(s, "Ad Banner"), Patience, "the stand-in banner on the title screen").Dispose();
-                OpenCorner(first);
+                first.OpenGrownUpsCorner(Patience);
                 first.Tap("Parents Ads");
                 first.WaitForSnapshot(s => Image(s, "Parents Ads") == SwitchOff, Patience, "the adverts' switch off").Dispose();
                 first.Tap("Parents Back");
@@ -106,27 +106,6 @@ public sealed class ParentsCornerWindowTests(XDisplay display)
     private static bool Shown(JsonDocument snapshot, string name) => GameProcess.FindObject(snapshot, name) is not null;
 
     private static double TimeOf(JsonDocument snapshot) => snapshot.RootElement.GetProperty("time").GetDouble();
-
-    private static void OpenCorner(GameProcess game)
-    {
-        game.WaitForSnapshot(s => GameProcess.Present(s, "btnParents"), Patience, "the grown-ups' button").Dispose();
-        game.Tap("btnParents");
-        int number;
-        using (var check = game.WaitForSnapshot(s => GameProcess.Field(s, "Grown-up Check", "GrownUpCheck", "number") is not null, Patience, "the grown-up check"))
-        {
-            number = GameProcess.Field(check, "Grown-up Check", "GrownUpCheck", "number")!.Value.GetInt32();
-        }
-
-        foreach (var digit in number.ToString(CultureInfo.InvariantCulture))
-        {
-            game.Tap("Grown-up Digit " + digit);
-        }
-
-        game.Tap("Grown-up OK");
-
-        // For a moment after the check goes, taps land on its place and nowhere else.
-        game.WaitForSnapshot(s => GameProcess.Present(s, "Parents Back") && GameProcess.FindObject(s, "Grown-up Check Closing") is null, Patience, "the grown-ups' corner open").Dispose();
-    }
 
     private static string? Image(JsonDocument snapshot, string name) =>
         GameProcess.Field(snapshot, name, "Sprite", "Image")?.GetString();

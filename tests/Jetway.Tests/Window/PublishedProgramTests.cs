@@ -16,7 +16,8 @@ public sealed class PublishedProgramTests(XDisplay display)
         var folder = Directory.CreateTempSubdirectory("jetway-publish-");
         try
         {
-            var program = Publish(folder.FullName);
+            GameProcess.Publish("linux-x64", folder.FullName);
+            var program = Path.Combine(folder.FullName, "jetway");
             string[] run = ["--scene", "Bag Sorting", "--frames", "60", "--seed", "5", "--network", "offline"];
             using var published = GameProcess.StartProgram(display, program, run);
             Assert.True(published.WaitForExit(Patience) == 0, published.Describe());
@@ -35,32 +36,6 @@ public sealed class PublishedProgramTests(XDisplay display)
         }
     }
 
-    private static string Publish(string output)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = GameProcess.RepositoryRoot,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[]
-        {
-            "publish", Path.Combine("src", "Jetway.Desktop"), "-c", "Release", "-r", "linux-x64", "-o", output,
-            "--nologo", "--disable-build-servers", "-nodeReuse:false",
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var publish = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
-        var stdout = publish.StandardOutput.ReadToEndAsync();
-        var stderr = publish.StandardError.ReadToEnd();
-        Assert.True(publish.WaitForExit(TimeSpan.FromMinutes(10)), "dotnet publish did not finish in ten minutes.");
-        Assert.True(publish.ExitCode == 0, $"dotnet publish failed:\n{stdout.Result}\n{stderr}");
-        Assert.DoesNotContain("warning", stdout.Result, StringComparison.OrdinalIgnoreCase);
-        return Path.Combine(output, "jetway");
-    }
 
     /// <summary>Each object of the last snapshot with its components and the names of their fields, one line each.</summary>
     private static List<string> Shape(string snapshotPath)

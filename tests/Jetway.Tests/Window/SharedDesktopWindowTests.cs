@@ -24,13 +24,13 @@ public sealed class SharedDesktopWindowTests(XDisplay display)
             // The second copy opens over the first: its change is made and it is closed, then the first makes its own.
             using (var second = GameProcess.StartWithPreferences(display, prefs, "--window", "1200x800", "--seed", "4"))
             {
-                OpenCorner(second);
+                second.OpenGrownUpsCorner(Patience);
                 second.Tap("Parents Music 0");
                 second.WaitForSnapshot(s => Image(s, "Parents Music 0") == "images/btn-step-on", Patience, "the music off").Dispose();
                 Assert.Equal(0, second.Stop());
             }
 
-            OpenCorner(first);
+            first.OpenGrownUpsCorner(Patience);
             first.Tap("Parents Open All");
             first.WaitForSnapshot(s => Text(s, "Parents Note") != "", Patience, "the levels open").Dispose();
             Assert.Equal(0, first.Stop());
@@ -166,27 +166,6 @@ public sealed class SharedDesktopWindowTests(XDisplay display)
         var complaint = process.StandardError.ReadToEnd();
         process.WaitForExit();
         Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)}: {complaint}");
-    }
-
-    private static void OpenCorner(GameProcess game)
-    {
-        game.WaitForSnapshot(s => GameProcess.Present(s, "btnParents"), Patience, "the grown-ups' button").Dispose();
-        game.Tap("btnParents");
-        int number;
-        using (var check = game.WaitForSnapshot(s => GameProcess.Field(s, "Grown-up Check", "GrownUpCheck", "number") is not null, Patience, "the grown-up check"))
-        {
-            number = GameProcess.Field(check, "Grown-up Check", "GrownUpCheck", "number")!.Value.GetInt32();
-        }
-
-        foreach (var digit in number.ToString(CultureInfo.InvariantCulture))
-        {
-            game.Tap("Grown-up Digit " + digit);
-        }
-
-        game.Tap("Grown-up OK");
-
-        // For a moment after the check goes, taps land on its place and nowhere else.
-        game.WaitForSnapshot(s => GameProcess.Present(s, "Parents Back") && GameProcess.FindObject(s, "Grown-up Check Closing") is null, Patience, "the grown-ups' corner open").Dispose();
     }
 
     private static string? Image(JsonDocument snapshot, string name) =>
