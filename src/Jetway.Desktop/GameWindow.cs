@@ -30,6 +30,8 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
         using var assets = new AssetCache(catalogue, readAhead) { Report = SayOnce, Letters = engine.Words.Characters };
         var drawer = new SceneDrawer(assets);
+        var kept = KeptPicture.TryStart();
+        drawer.KeepsPicture = kept is not null;
         using var buttons = X11ButtonWatcher.TryStart();
         engine.Log.Debug(buttons is null ? "Pointer buttons: polled from the window" : "Pointer buttons: heard from the X server");
         var pump = new InputPump(engine, buttons);
@@ -83,7 +85,8 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             // only move what moves by itself); the window's own changes (fullscreen, focus, coming back from an icon)
             // and a redraw now and then, should the desktop have lost the picture, are.
             var windowNow = WindowLook();
-            var draw = engine.Look.Take() | sceneLoaded | last | windowNow != windowSeen
+            var windowChanged = windowNow != windowSeen;
+            var draw = engine.Look.Take() | sceneLoaded | last | windowChanged
                 || Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= RedrawAtLeastEvery;
             windowSeen = windowNow;
             drawnLastFrame = draw;
@@ -92,7 +95,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 lastDrawn = frameStart;
                 engine.Look.Shown();
                 Raylib.BeginDrawing();
-                drawer.Draw(engine);
+                kept = DrawScene(drawer, kept, whole: sceneLoaded || last || windowChanged);
                 if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
                 {
                     Raylib.EndDrawing();
@@ -123,6 +126,37 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Draws the frame: only what changed where the window kept the last picture, else the whole. Returns the
+    /// check of the kept picture, or none once the window was found not to keep it.
+    /// </summary>
+    private KeptPicture? DrawScene(SceneDrawer drawer, KeptPicture? kept, bool whole)
+    {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var still = kept?.StillThere(width, height);
+        if (still == false)
+        {
+            // What was drawn last is not what the window holds now: from here on every frame is drawn whole.
+            engine.Log.Information("The window does not keep its picture between frames: every frame is drawn whole");
+            drawer.KeepsPicture = false;
+            kept = null;
+        }
+
+        if (whole || still != true)
+        {
+            drawer.Forget();
+        }
+
+        drawer.Draw(engine);
+        if (kept is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            kept.Remember(width, height);
+        }
+
+        return kept;
     }
 
     /// <summary>The scenes a --tour visits, in the order they were registered: every one but the engine's demo.</summary>

@@ -26,6 +26,7 @@ public sealed class FrameLook
 
     private readonly Engine engine;
     private readonly List<Renderer> renderers = [];
+    private readonly List<ulong> looks = [];
     private ulong hash;
     private ulong taken;
     private ulong shown;
@@ -41,6 +42,15 @@ public sealed class FrameLook
 
     /// <summary>The renderers of the frame last looked at, in drawing order: what a host draws when it draws.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>
+    /// What each of <see cref="Renderers"/> shows, as a number of its own (its place, picture, colour and the
+    /// rest): a host that keeps the last picture can redraw just the renderers whose number changed.
+    /// </summary>
+    public IReadOnlyList<ulong> Looks => looks;
+
+    /// <summary>What the window and the camera come to: when it changes, every pixel may have moved.</summary>
+    public ulong View { get; private set; }
 
     /// <summary>The number the frame last taken came to.</summary>
     public ulong Signature => taken;
@@ -114,10 +124,17 @@ public sealed class FrameLook
             Add(camera.Background);
         }
 
+        View = hash;
         engine.CollectRenderers(renderers);
+        looks.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
+            var sum = hash;
+            hash = 0;
             Add(renderers[i]);
+            looks.Add(hash);
+            hash = sum;
+            Add(looks[i]);
         }
 
         var picture = hash;
