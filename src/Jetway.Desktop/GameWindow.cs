@@ -17,8 +17,10 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     private const float LongestStep = 1f / 15f;
 
     // However still the scene, its picture is drawn again this often (seconds): the window library does not say
-    // when the desktop has lost it (a window without a compositor, uncovered).
+    // when the desktop has lost it (a window without a compositor, uncovered). Where the window keeps the last
+    // picture, showing it again is only the swap, and is done more often.
     private const double RedrawAtLeastEvery = 2.0;
+    private const double ShowAgainAtLeastEvery = 0.5;
 
     private volatile bool stopAsked;
 
@@ -77,8 +79,12 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 stats.SnapshotWritten();
             }
 
-            // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays short.
-            pump.Poll();
+            // Poll once more between the step and the drawing, so the stretch in which a whole tap could slip by stays
+            // short; where the X server tells of every press by itself, none can slip by, and the next poll will do.
+            if (!pump.HearsButtons)
+            {
+                pump.Poll();
+            }
             var last = engine.QuitRequested || pump.CloseRequested || stopAsked || frames >= lastFrame;
 
             // A frame that would show what the screen shows already is not drawn (nor, at rest, three of every four that
@@ -87,7 +93,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
             var windowNow = WindowLook();
             var windowChanged = windowNow != windowSeen;
             var draw = engine.Look.Take() | sceneLoaded | last | windowChanged
-                || Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= RedrawAtLeastEvery;
+                || Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= (kept is null ? RedrawAtLeastEvery : ShowAgainAtLeastEvery);
             windowSeen = windowNow;
             drawnLastFrame = draw;
             if (draw)

@@ -15,8 +15,9 @@ public sealed class FrameDamage
     /// <summary>Parts that together cover more of the view than this share are drawn as the whole instead.</summary>
     public const float WholeShare = 0.6f;
 
-    // Parts this close are drawn as one: the join costs less than another pass over everything drawn.
-    private const int JoinWithin = 24;
+    // Two parts are drawn as one where their union covers little more than the two do: a pass over what a part
+    // touches costs about this many pixels of drawing.
+    private const long JoinSlack = 48 * 48;
 
     private Dictionary<object, Entry> before = new(ReferenceEqualityComparer.Instance);
     private Dictionary<object, Entry> now = new(ReferenceEqualityComparer.Instance);
@@ -114,7 +115,7 @@ public sealed class FrameDamage
         long covered = 0;
         foreach (var p in parts)
         {
-            covered += (long)p.Width * p.Height;
+            covered += Area(p);
         }
 
         if (covered > WholeShare * area.Width * area.Height)
@@ -164,7 +165,8 @@ public sealed class FrameDamage
         }
     }
 
-    // Overlapping or near parts become one; then, while there are too many, the two that make the smallest union.
+    // Parts whose union costs little more than they do become one (an overlap drawn twice is only drawn twice:
+    // each part is drawn whole, from the back); then, while there are too many, the two whose union grows least.
     private void Join()
     {
         for (var joined = true; joined;)
@@ -174,7 +176,7 @@ public sealed class FrameDamage
             {
                 for (var j = i + 1; j < parts.Count; j++)
                 {
-                    if (Near(parts[i], parts[j]))
+                    if (Growth(parts[i], parts[j]) <= JoinSlack)
                     {
                         parts[i] = Union(parts[i], parts[j]);
                         parts.RemoveAt(j);
@@ -192,8 +194,7 @@ public sealed class FrameDamage
             {
                 for (var j = i + 1; j < parts.Count; j++)
                 {
-                    var u = Union(parts[i], parts[j]);
-                    var growth = ((long)u.Width * u.Height) - ((long)parts[i].Width * parts[i].Height) - ((long)parts[j].Width * parts[j].Height);
+                    var growth = Growth(parts[i], parts[j]);
                     if (growth < bestGrowth)
                     {
                         (bestI, bestJ, bestGrowth) = (i, j, growth);
@@ -206,9 +207,10 @@ public sealed class FrameDamage
         }
     }
 
-    private static bool Near(PixelRect a, PixelRect b) =>
-        a.X - JoinWithin < b.X + b.Width && b.X - JoinWithin < a.X + a.Width
-        && a.Y - JoinWithin < b.Y + b.Height && b.Y - JoinWithin < a.Y + a.Height;
+    private static long Area(PixelRect r) => (long)r.Width * r.Height;
+
+    // How many more pixels the union of two parts covers than the two apart.
+    private static long Growth(PixelRect a, PixelRect b) => Area(Union(a, b)) - Area(a) - Area(b);
 
     private static PixelRect Union(PixelRect a, PixelRect b)
     {
