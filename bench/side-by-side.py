@@ -17,7 +17,8 @@ What it measures, each round:
 - start-up and memory, one short run a scene: window shown and first frame (from the moment the process was
   started), the run's peak memory, and the frame that opened the scene;
 - rest: the CPU time the process spends per second of wall time over 15 s with no input (its utime and stime
-  from /proc), on the title screen, the level selection and the carousel, after 3 s to settle;
+  from /proc), on the title screen, the level selection, the carousel and a level where nothing moves (the
+  plane's cabin), after 3 s to settle;
 - load: the frame interval's 99th percentile in each scene with 15 busy processes beside it;
 - a session: a tour through every scene in turn, for its peak memory and the worst frame within the first
   half second of a scene;
@@ -44,7 +45,7 @@ import tempfile
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-REST_SCENES = ["MainMenu", "Level Selection", "Bags Receiving"]
+REST_SCENES = ["MainMenu", "Level Selection", "Bags Receiving", "Plane Interior"]
 LOAD_SCENES = ["MainMenu", "Level Selection", "Bags Receiving", "Bag Sorting", "Hanger Clean", "Dodge Plane"]
 REST_SETTLE = 3.0
 REST_SECONDS = 15.0
