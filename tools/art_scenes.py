@@ -286,7 +286,11 @@ SKY_W = 20.57
 def _bg_sky():
     w, h = SKY_W, 10
     r = random.Random(12)
-    items = [rect(0, 0, w, h, SKY_L), rect(0, 5.2, w, 4.8, "#D6ECFA")]
+    # The picture is a whole number of pixels wide and its width is not, so its edge columns are only partly
+    # inside: everything runs a little past both sides, and those columns are as solid as the rest (a picture
+    # with no clear pixel is drawn faster).
+    over = 0.1
+    items = [rect(-over, 0, w + 2 * over, h, SKY_L), rect(-over, 5.2, w + 2 * over, 4.8, "#D6ECFA")]
     for k in range(9):
         x = (k + r.uniform(0.1, 0.9)) * w / 9
         y = r.uniform(0.8, 6.0)
@@ -299,7 +303,8 @@ def _bg_sky():
         for i in range(0, 201):
             x = w * i / 200
             pts.append((x, y0 - amp * (0.5 + 0.5 * math.sin(2 * math.pi * nwaves * i / 200 + phase))))
-        return "M0," + f(h) + " " + " ".join(f"L{f(x)},{f(y)}" for x, y in pts) + f" L{f(w)},{f(h)} Z"
+        pts = [(-over, pts[0][1]), *pts, (w + over, pts[-1][1])]
+        return f"M{f(-over)}," + f(h) + " " + " ".join(f"L{f(x)},{f(y)}" for x, y in pts) + f" L{f(w + over)},{f(h)} Z"
     items.append(path(wave(9.0, 0.9, 3, 0.5), "#A6D388"))
     items.append(path(wave(9.5, 0.5, 5, 1.7), GREEN))
     return items

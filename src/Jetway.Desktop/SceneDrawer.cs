@@ -55,6 +55,7 @@ internal sealed class SceneDrawer(AssetCache assets)
         var ppu = camera.PixelsPerUnit;
         assets.FitTo(ppu);
         Collect(engine, camera, ppu, view);
+        FindUncovered(camera, ppu, engine.Look.Renderers, view);
         DrewWhole = damage.Whole || !KeepsPicture;
         if (DrewWhole)
         {
@@ -107,12 +108,16 @@ internal sealed class SceneDrawer(AssetCache assets)
     {
         Raylib.BeginScissorMode(part.X, part.Y, part.Width, part.Height);
         var renderers = engine.Look.Renderers;
-        if (!(renderers.Count > 0 && renderers[0] is Sprite first && Covers(camera, ppu, first, new Rectangle(view.X, view.Y, view.Width, view.Height))))
+        if (uncovered.Count > 0)
         {
-            // Filled without blending: it is drawn over nothing. A backdrop that covers the whole view makes it needless.
+            // Filled without blending: it is drawn over nothing. Where a backdrop hides it, it is needless.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRay(camera.Background));
+            foreach (var r in uncovered)
+            {
+                Raylib.DrawRectangle(r.X, r.Y, r.Width, r.Height, ToRay(camera.Background));
+            }
+
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
@@ -281,19 +286,82 @@ internal sealed class SceneDrawer(AssetCache assets)
         }
     }
 
-    /// <summary>Whether a sprite's picture hides every pixel of the view: upright, not see-through anywhere, and over all of it.</summary>
-    private bool Covers(Camera camera, float ppu, Sprite sprite, Rectangle view)
+    // The first pictures drawn, as long as each hides everything under it (upright, not see-through anywhere), are
+    // drawn over whatever the camera's background left: it need only fill the rest of the view.
+    private const int BackdropsLookedAt = 4;
+
+    private readonly List<PixelRect> uncovered = [];
+    private readonly List<PixelRect> pieces = [];
+
+    /// <summary>What of the view no backdrop hides: where the camera's background shows.</summary>
+    private void FindUncovered(Camera camera, float ppu, IReadOnlyList<Renderer> renderers, PixelRect view)
+    {
+        uncovered.Clear();
+        uncovered.Add(view);
+        for (var i = 0; i < renderers.Count && i < BackdropsLookedAt && uncovered.Count > 0; i++)
+        {
+            if (renderers[i] is not Sprite sprite || Hidden(camera, ppu, sprite) is not { } core)
+            {
+                return;
+            }
+
+            pieces.Clear();
+            foreach (var r in uncovered)
+            {
+                Subtract(r, core, pieces);
+            }
+
+            uncovered.Clear();
+            uncovered.AddRange(pieces);
+        }
+    }
+
+    /// <summary>
+    /// The whole pixels an opaque upright picture surely paints over, whatever was drawn there before: those a
+    /// pixel or more inside its edges, so that none is left to the rounding at an edge. None where it is see-through.
+    /// </summary>
+    private PixelRect? Hidden(Camera camera, float ppu, Sprite sprite)
     {
         if (sprite.Image is null || sprite.Region is not null || sprite.SceneObject.Rotation != 0f || sprite.Color.A < 1f
             || !assets.Picture(sprite.Image).Opaque)
         {
-            return false;
+            return null;
         }
 
         var (size, center) = Placement(camera, ppu, sprite);
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f;
-        return center.X - half.X <= view.X && center.Y - half.Y <= view.Y
-            && center.X + half.X >= view.X + view.Width && center.Y + half.Y >= view.Y + view.Height;
+
+        // Far beyond the window it hides nothing that matters; clamped so that the sums stay in range.
+        static int Whole(float f) => (int)Math.Clamp(f, -100_000f, 100_000f);
+        var left = Whole(MathF.Ceiling(center.X - half.X) + 1f);
+        var top = Whole(MathF.Ceiling(center.Y - half.Y) + 1f);
+        var right = Whole(MathF.Floor(center.X + half.X) - 1f);
+        var bottom = Whole(MathF.Floor(center.Y + half.Y) - 1f);
+        return right > left && bottom > top ? new PixelRect(left, top, right - left, bottom - top) : null;
+    }
+
+    /// <summary>Adds the pieces of a box that a hole in it leaves: up to four, above, below, left and right of the hole.</summary>
+    private static void Subtract(PixelRect box, PixelRect hole, List<PixelRect> into)
+    {
+        var common = FrameDamage.Intersect(box, hole);
+        if (common.Width == 0)
+        {
+            into.Add(box);
+            return;
+        }
+
+        void Piece(int x, int y, int width, int height)
+        {
+            if (width > 0 && height > 0)
+            {
+                into.Add(new PixelRect(x, y, width, height));
+            }
+        }
+
+        Piece(box.X, box.Y, box.Width, common.Y - box.Y);
+        Piece(box.X, common.Y + common.Height, box.Width, box.Y + box.Height - (common.Y + common.Height));
+        Piece(box.X, common.Y, common.X - box.X, common.Height);
+        Piece(common.X + common.Width, common.Y, box.X + box.Width - (common.X + common.Width), common.Height);
     }
 
     /// <summary>A sprite's size (negative where mirrored) and the middle of it, in window pixels.</summary>
