@@ -344,7 +344,7 @@ public static class PassportScene
     {
         var stamp = Picture(engine, "Stamp " + Capitalised(ink), "images/stamp-" + ink, at, new Vector2(1.2f, 1.55f), SceneKit.Items, 30);
         stamp.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.55f));
-        stamp.AddComponent<FingerSize>(f => f.shortSide = 1.2f);
+        FingerSize.On(stamp, 1.2f);
         stamp.SetActive(false);
         return stamp;
     }

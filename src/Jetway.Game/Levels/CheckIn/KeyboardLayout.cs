@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jetway.Platform;
 
 namespace Jetway.Game.Levels.CheckIn;
 
@@ -14,7 +15,7 @@ public readonly record struct KeyPlace(Vector2 Centre, Vector2 Size)
 /// Where the name keyboard's keys stand on the screen. The letters come in the alphabet's order in rows from the
 /// top left, Backspace and Enter end the last row. In a large window the keys keep their own size (0.9 units) and the
 /// keyboard hangs under the passport, ten keys a row, more for a longer alphabet, so that it stays three rows
-/// high. In a small window every key grows to a fingertip on the screen (<see cref="Shell.FingerSize.MinPixels"/>) and
+/// high. In a small window every key grows to a fingertip on the screen (<see cref="FingerSize.MinPixels"/>) and
 /// the keyboard stands on the bottom edge, reaching no higher than just under the name on the passport: as many
 /// keys a row as fit across, and where the alphabet is too long for three such rows (Polish, Russian) Backspace and
 /// Enter stand in a short row of their own above its right end, clear of the passenger at the counter. Where not
@@ -122,7 +123,7 @@ public sealed class KeyboardLayout
     public static KeyboardLayout For(int letters, float pixelsPerUnit)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(letters);
-        var wanted = pixelsPerUnit > 0f ? MathF.Max(OwnKey, Shell.FingerSize.MinPixels / pixelsPerUnit) : OwnKey;
+        var wanted = pixelsPerUnit > 0f ? MathF.Max(OwnKey, FingerSize.MinPixels / pixelsPerUnit) : OwnKey;
         for (var key = wanted; key > OwnKey; key -= 0.01f)
         {
             if (Fit(letters, key) is { } layout)

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Jetway.Platform;
 
-namespace Jetway.Game.Shell;
+namespace Jetway.Platform;
 
 /// <summary>
 /// On a small thing a finger picks up or taps, whose outline must stay as it is (what it touches, where it is
@@ -20,7 +19,7 @@ public sealed class FingerReach : Component
     private BoxCollider2D? area;
     private Collider? outline;
 
-    /// <summary>Gives <paramref name="obj"/> its grab area; its own collider must be on it already.</summary>
+    /// <summary>Gives <paramref name="obj"/> its grab area, fitted to the window at once; its own collider must be on it already.</summary>
     public static FingerReach Add(SceneObject obj, Vector2 least)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -29,7 +28,9 @@ public sealed class FingerReach : Component
             c.PointerOnly = true;
             c.Size = least;
         });
-        return obj.AddComponent<FingerReach>(r => r.least = least);
+        var reach = obj.AddComponent<FingerReach>(r => r.least = least);
+        reach.Fit();
+        return reach;
     }
 
     /// <summary>The grab area's size in world units at <paramref name="pixelsPerUnit"/>.</summary>
@@ -39,27 +40,24 @@ public sealed class FingerReach : Component
         return Vector2.Max(least, new Vector2(finger, finger));
     }
 
-    protected override void OnStart()
+    // A copy finds its own colliders again.
+    protected internal override void OnStart()
     {
-        foreach (var c in SceneObject.Components)
-        {
-            if (c is BoxCollider2D { PointerOnly: true } box)
-            {
-                area ??= box;
-            }
-            else if (c is Collider own && outline is null)
-            {
-                outline = own;
-            }
-        }
-
+        area = null;
+        outline = null;
         Fit();
     }
 
-    protected override void OnFrame() => Fit();
+    protected internal override void OnFrame() => Fit();
 
-    private void Fit()
+    /// <summary>Sizes the grab area for the window now.</summary>
+    public void Fit()
     {
+        if (area is null || outline is null)
+        {
+            Find();
+        }
+
         if (area is null || outline is null || Engine.MainCamera is not { } camera)
         {
             return;
@@ -79,6 +77,21 @@ public sealed class FingerReach : Component
         }
 
         area.Offset = CentreOf(outline);
+    }
+
+    private void Find()
+    {
+        foreach (var c in SceneObject.Components)
+        {
+            if (c is BoxCollider2D { PointerOnly: true } box)
+            {
+                area ??= box;
+            }
+            else if (c is Collider own)
+            {
+                outline ??= own;
+            }
+        }
     }
 
     private static Vector2 CentreOf(Collider c) => c switch
