@@ -76,7 +76,8 @@ public sealed class FingerReach : Component
             area.Size = size;
         }
 
-        area.Offset = CentreOf(outline);
+        // Round the picture where there is one (a plane's body lies below its middle), else round the outline.
+        area.Offset = SceneObject.GetComponent<Sprite>() is not null ? Vector2.Zero : CentreOf(outline);
     }
 
     private void Find()

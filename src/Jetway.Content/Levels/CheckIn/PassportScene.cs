@@ -10,7 +10,8 @@ namespace Jetway.Content.Levels.CheckIn;
 /// The check-in counter, "Passport Scene". The counter stands at the front on the left, its desk top being the
 /// area where notes are taken (x -4.04..0.49, y -1.94..-0.34); the passengers come in through the doors on the
 /// right, queue behind the desk and leave to the left. The passport lies open on the left with the stamps above
-/// it, and the keyboard, the ticket, the cash spot and the notes show on the right and at the bottom in turn.
+/// it, and the keyboard and the ticket show at the bottom and at the top right, then the cash spot and the notes
+/// where the passport lay.
 /// </summary>
 public static class PassportScene
 {
