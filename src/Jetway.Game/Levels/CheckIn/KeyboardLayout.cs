@@ -23,6 +23,9 @@ public readonly record struct KeyPlace(Vector2 Centre, Vector2 Size)
 /// </summary>
 public sealed class KeyboardLayout
 {
+    /// <summary>The most letters a keyboard holds: three rows of the most keys a row that fit the smallest window the game opens with.</summary>
+    public const int MostLetters = 33;
+
     /// <summary>A letter key's own size, its side in world units.</summary>
     public const float OwnKey = 0.9f;
 
@@ -123,6 +126,7 @@ public sealed class KeyboardLayout
     public static KeyboardLayout For(int letters, float pixelsPerUnit)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(letters);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(letters, MostLetters);
         var wanted = pixelsPerUnit > 0f ? MathF.Max(OwnKey, FingerSize.MinPixels / pixelsPerUnit) : OwnKey;
         for (var key = wanted; key > OwnKey; key -= 0.01f)
         {

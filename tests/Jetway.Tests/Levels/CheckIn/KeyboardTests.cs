@@ -80,7 +80,7 @@ public class KeyboardTests
 
         host.Tap(CheckInNames.Backspace);
         Assert.Equal(Color.Red, host.TicketColor());
-        host.Tap(host.Find("Cash Spot").Position);
+        host.Tap(host.Counter().cashColider.Position);
         Assert.Equal(0, host.Counter().charactersDone);
         host.Tap(CheckInNames.Enter);
 
