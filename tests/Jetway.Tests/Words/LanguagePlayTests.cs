@@ -52,6 +52,30 @@ public class LanguagePlayTests
         Assert.DoesNotContain(clips, c => c.StartsWith("sounds/voice/", StringComparison.Ordinal) && !c.StartsWith(voice, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ru", 1049, "миша", "МИША")]
+    [InlineData("pl", 1045, "ola", "OLA")]
+    [InlineData("de", 1031, "sören", "SÖREN")]
+    public void RealKeyboard_OfTheLanguage_TypesItsOwnLetters_OnTheNameKeyboard(string language, int number, string typed, string name)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetInt(CatalogueWords.LanguageKey, number);
+        var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { Seed = 7, Preferences = preferences });
+        Assert.Equal(language, host.Engine.Words.Language);
+        host.Tap("Doors");
+        host.WaitForStamp();
+        host.StampAndWaitForTicket();
+
+        // Small letters press their capitals; a sign and a digit press nothing.
+        foreach (var c in "#" + typed + "7")
+        {
+            host.Engine.Input.QueueTyped(c);
+            host.RunFrames(1);
+        }
+
+        Assert.Equal(name, host.TicketText());
+    }
+
     // The windows the game opens with by itself on a 1024x600 screen, the smaller one the issue measured, a 1280x720
     // and a 1920x1080 screen, and the window size the other tests play in.
     public static TheoryData<int, int> KeyboardWindows => new()
