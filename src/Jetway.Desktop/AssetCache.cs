@@ -17,7 +17,6 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     // Glyphs are drawn into the atlas at a world unit's height in the set's own size and scaled from there: 128
     // pixels for a full-HD window, 80 for a 1200x800 one, 56 for the smallest. The biggest words (1.2 units) are
     // stretched 1.2 times, which stays sharp, and most words are drawn smaller.
-    private const int FontPadding = 4;
 
     // Printable ASCII and the letters the game's languages write (given by its words): not every letter the font
     // has, which would fill a big atlas for nothing.
@@ -30,13 +29,21 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly HashSet<string> damaged = new(StringComparer.Ordinal);
     private PictureDecoder? reading;
+
+    /// <summary>The first scene's fonts, made while the window opened; taken where they suit.</summary>
+    public FontsAhead? FontsAhead
+    {
+        init => fontsAhead = value;
+    }
+
+    private FontsAhead? fontsAhead;
     private Texture2D? softDot;
     private float pixelsPerUnit = PictureSets.SmallPixelsPerUnit;
 
     /// <summary>The letters beyond ASCII that fonts are to carry.</summary>
     public string Letters
     {
-        init => codepoints = [.. Enumerable.Range(32, 95).Concat(value.Where(c => c > '~' && !char.IsSurrogate(c)).Select(c => (int)c)).Distinct()];
+        init => codepoints = BuiltFont.Codepoints(value);
     }
 
     /// <summary>Told once about each file found damaged; it is then drawn as nothing.</summary>
@@ -150,57 +157,44 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
                 return default;
             }
 
-            font = LoadFont(catalogue.PathOf(AssetKind.Font, name), (int)PictureSets.PixelsPerUnit(Set));
+            font = LoadFont(name, catalogue.PathOf(AssetKind.Font, name), (int)PictureSets.PixelsPerUnit(Set));
             fonts[name] = font;
         }
 
         return font;
     }
 
-    // The atlas is made here rather than by the window library's own loader, which sends it to the graphics card,
-    // reads it back for the mipmaps and sends it again, and keeps a copy of every letter besides: a font would
-    // hold five copies of its atlas at once. Here it is one atlas, cut to the rows the letters fill, sent once.
-    private unsafe Font LoadFont(string path, int pixels)
+    private unsafe Font LoadFont(string name, string path, int pixels)
     {
-        var bytes = File.ReadAllBytes(path);
-        fixed (byte* data = bytes)
-        fixed (int* letters = codepoints)
+        BuiltFont made;
+        if (fontsAhead is null || !fontsAhead.TryTake(name, pixels, codepoints, out made))
         {
-            var glyphs = Raylib.LoadFontData(data, bytes.Length, pixels, letters, codepoints.Length, FontType.Default);
-            if (glyphs is null)
+            if (BuiltFont.Build(path, pixels, codepoints) is not { } built)
             {
                 return default;
             }
 
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, FontPadding, 0);
-            var filled = 0f;
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                // Drawing needs only the letters' places in the atlas; the letters' own pictures are let go.
-                Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
-                filled = MathF.Max(filled, recs[i].Y + recs[i].Height);
-            }
-
-            var rows = Math.Min(atlas.Height, (int)MathF.Ceiling(filled) + FontPadding);
-            if (rows > 0 && rows < atlas.Height)
-            {
-                Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
-            }
-
-            var font = new Font
-            {
-                BaseSize = pixels,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = FontPadding,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Smooth(ref atlas, mipmaps: true),
-            };
-            Raylib.UnloadImage(atlas);
-            return font;
+            made = built;
         }
+
+        var atlas = made.Atlas;
+        var texture = atlas.Width == 0 || atlas.Height == 0 ? default : Raylib.LoadTextureFromImage(atlas);
+        if (texture.Id != 0)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+
+        Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = pixels,
+            GlyphCount = made.GlyphCount,
+            GlyphPadding = BuiltFont.Padding,
+            Glyphs = made.Glyphs,
+            Recs = made.Recs,
+            Texture = texture,
+        };
     }
 
     /// <summary>Whether the file it would be read from now is known bad, or is found so by a look before the decoder sees it.</summary>
@@ -341,6 +335,7 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     public void Dispose()
     {
         StopReading();
+        fontsAhead?.Dispose();
         foreach (var picture in textures.Values)
         {
             Raylib.UnloadTexture(picture.Texture);

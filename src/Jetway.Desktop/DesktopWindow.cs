@@ -28,7 +28,12 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     // The desktop's free area and its whole screen, asked once: before the window is made, to guess its size, and again as it opens.
-    private readonly Lazy<(DesktopRect? Free, DesktopRect? Screen)> desktop = new(OperatingSystem.IsWindows() ? WindowsWorkArea.Read : X11WorkArea.Read);
+    private (DesktopRect? Free, DesktopRect? Screen)? desktopSeen;
+
+    /// <summary>An X connection held open by whoever made this, to ask the desktop on; without one, one of its own is opened for the asking.</summary>
+    public IntPtr Display { get; init; }
+
+    private (DesktopRect? Free, DesktopRect? Screen) Desktop => desktopSeen ??= OperatingSystem.IsWindows() ? WindowsWorkArea.Read() : X11WorkArea.Read(Display);
 
     /// <summary>
     /// The size the drawing area will most likely have once the window stands where it belongs, guessed before it
@@ -40,7 +45,7 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
     {
         ArgumentNullException.ThrowIfNull(options);
         var asked = options.WindowSizeAsked ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
-        if ((desktop.Value.Free ?? desktop.Value.Screen) is { } area && (asked is null || options.Fullscreen))
+        if ((Desktop.Free ?? Desktop.Screen) is { } area && (asked is null || options.Fullscreen))
         {
             var state = WindowPlacement.Choose([area], RememberedWindow.Read(preferences), asked, options.Fullscreen);
             return state.Fullscreen ? (area.Width, area.Height) : (state.Window.Width, state.Window.Height);
@@ -52,7 +57,7 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
     /// <summary>Opens the window, hidden until it stands where it belongs; see <see cref="Raylib.IsWindowReady"/>.</summary>
     public void Open(DesktopOptions options, AssetCatalogue catalogue)
     {
-        var desktopArea = desktop.Value.Free;
+        var desktopArea = Desktop.Free;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
 
         // A window's class (how a desktop matches it with its menu entry) is taken from its title when it is made.

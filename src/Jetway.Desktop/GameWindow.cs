@@ -11,7 +11,7 @@ namespace Jetway.Desktop;
 /// changed (a frame that would look like the last is left on the screen as it is, and the loop sleeps till the
 /// next), the snapshot kept, and the last frame saved on the way out.
 /// </summary>
-internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, FrameStats stats, PictureDecoder readAhead, TextWriter error)
+internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, FrameStats stats, PictureDecoder readAhead, FontsAhead fontsAhead, TextWriter error)
 {
     // A stall (a window drag, a slow disk) must not fling the game forward in one step.
     private const float LongestStep = 1f / 15f;
@@ -32,7 +32,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         // Asked to stop from outside (Ctrl+C, a test ending the run): finish the frame and leave as if the window closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
-        using var assets = new AssetCache(catalogue) { Report = SayOnce, Letters = engine.Words.Characters };
+        using var assets = new AssetCache(catalogue) { Report = SayOnce, Letters = engine.Words.Characters, FontsAhead = fontsAhead };
         var drawer = new SceneDrawer(assets);
         using var buttons = X11ButtonWatcher.TryStart();
         engine.Log.Debug(buttons is null ? "Pointer buttons: polled from the window" : "Pointer buttons: heard from the X server");

@@ -52,13 +52,17 @@ internal static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
+        // The display is asked for once, early: the same connection says how much of the desktop is free and is held
+        // till the window is up. That there is none is said only after the first scene's files are looked over.
+        var displayProblem = DisplayCheck.Problem(out var heldDisplay);
+
         // The device is opened only once a window is sure, so a run that cannot have one says so without audio noise first.
         using var audio = options.Mute ? null : new RaylibAudio(catalogue, log);
         try
         {
             var stats = new FrameStats { Keep = options.Frames is not null, KeepEach = options.FrameTimesPath is not null };
             var watcher = new SceneLoadWatcher();
-            var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen };
+            var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen, Display = heldDisplay?.Connection ?? IntPtr.Zero };
             var expected = window.ExpectedSize(options);
             var engine = new Engine(new EngineServices
             {
@@ -92,10 +96,13 @@ internal static class Program
                 return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
             }
 
-            // Its pictures are read on another thread meanwhile; the first frame only sends them to the graphics card.
+            // Its pictures are read, and its fonts' letters drawn, on other threads meanwhile; the first frames only
+            // send them to the graphics card.
             using var readAhead = PictureDecoder.Start(catalogue, named, set);
+            var fonts = named.Where(a => a.Kind == AssetKind.Font).Select(a => (a.Name, catalogue.PathOf(a.Kind, a.Name)));
+            using var fontsAhead = FontsAhead.Start(fonts, (int)PictureSets.PixelsPerUnit(set), engine.Words.Characters);
 
-            if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
+            if (displayProblem is not null)
             {
                 return Fail(displayProblem);
             }
@@ -124,7 +131,7 @@ internal static class Program
                 // Escape is the device's back key here; leaving is the game's own choice, through its exit popup.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(320, 240);
-                var code = new GameWindow(engine, options, catalogue, watcher, window, stats, readAhead, Console.Error).Run(audio);
+                var code = new GameWindow(engine, options, catalogue, watcher, window, stats, readAhead, fontsAhead, Console.Error).Run(audio);
                 window.Keep();
 
                 // Last chance for whatever the disk refused during the run.
