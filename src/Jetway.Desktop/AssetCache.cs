@@ -242,11 +242,13 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
 
     /// <summary>
     /// Begins on a newly loaded scene: lets go of the pictures it does not name (what the shell keeps across loads
-    /// is named too), makes its fonts, and has its pictures read on another thread, to be sent to the graphics card
-    /// a few a frame by <see cref="ContinuePreload"/>, so its first frames neither stall on the disk nor show it
-    /// half-built. Pictures already read ahead for it in the same set are taken as they are.
+    /// is named too), makes its fonts, and has the pictures it shows as it opens read on another thread, to be sent
+    /// to the graphics card a few a frame by <see cref="ContinuePreload"/>, so its first frames neither stall on the
+    /// disk nor show it half-built. Pictures already read ahead for it in the same set are taken as they are. What
+    /// it only shows later (a popup, a passenger still to come) is read as it is first drawn: held all along, it
+    /// would cost memory for as long as the scene plays.
     /// </summary>
-    public void BeginPreload(IReadOnlyCollection<(AssetKind Kind, string Name)> assets, PictureDecoder? readAhead = null)
+    public void BeginPreload(IReadOnlyCollection<(AssetKind Kind, string Name)> assets, IReadOnlyCollection<(AssetKind Kind, string Name)> shown, PictureDecoder? readAhead = null)
     {
         UnloadTextures(name => !assets.Contains((AssetKind.Image, name)));
         StopReading();
@@ -265,7 +267,7 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         else
         {
             readAhead?.Dispose();
-            var wanted = assets.Where(a => a.Kind == AssetKind.Image && !textures.ContainsKey(a.Name)
+            var wanted = shown.Where(a => a.Kind == AssetKind.Image && !textures.ContainsKey(a.Name)
                 && !damaged.Contains(PictureSets.Locate(catalogue, a.Name, Set).Path));
             reading = PictureDecoder.Start(catalogue, wanted, Set, ReadAhead);
         }

@@ -45,7 +45,7 @@ internal sealed class FirstScene : IDisposable
 
         // The first frames then only send them to the graphics card.
         var fonts = named.Where(a => a.Kind == AssetKind.Font).Select(a => (a.Name, catalogue.PathOf(a.Kind, a.Name)));
-        return new FirstScene(engine, null, PictureDecoder.Start(catalogue, named, set), FontsAhead.Start(fonts, (int)PictureSets.PixelsPerUnit(set), engine.Words.Characters));
+        return new FirstScene(engine, null, PictureDecoder.Start(catalogue, MissingAssets.Shown(engine), set), FontsAhead.Start(fonts, (int)PictureSets.PixelsPerUnit(set), engine.Words.Characters));
     }
 
     public void Dispose()

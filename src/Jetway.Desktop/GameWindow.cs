@@ -221,7 +221,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         }
 
         audio?.Retain(named);
-        assets.BeginPreload(named, readAhead);
+        assets.BeginPreload(named, MissingAssets.Shown(engine), readAhead);
     }
 
     /// <summary>A file missing or found damaged after the start: said once, and the scene plays on without it.</summary>

@@ -15,6 +15,14 @@ internal static class MissingAssets
         return assets;
     }
 
+    /// <summary>Those of the scene's assets that it shows as it opens (see <see cref="AssetCatalogue.CollectShown"/>).</summary>
+    public static HashSet<(AssetKind Kind, string Name)> Shown(Engine engine)
+    {
+        var assets = new HashSet<(AssetKind Kind, string Name)>();
+        AssetCatalogue.CollectShown(engine, assets);
+        return assets;
+    }
+
     /// <summary>
     /// One line for each file that is missing, or (with <paramref name="contents"/>) damaged; sounds are left out of a
     /// silent run, which never plays them. A picture is looked at in the set it will be drawn from, part by part
