@@ -165,21 +165,6 @@ public static class SceneKit
     }
 
     /// <summary>
-    /// The words of a button picture that has none drawn in (its picture on the left when <paramref name="besideIcon"/>),
-    /// written in the player's language above the button's shadow, beside its picture.
-    /// </summary>
-    public static TextLabel ButtonWords(Engine engine, SceneObject button, string words, Vector2 size, bool besideIcon, Color ink)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(button);
-        var left = besideIcon ? size.Y - 0.1f : 0.15f;
-        var sprite = button.Require<Sprite>();
-        var label = Label(engine, button.Name + " Words", words, Vector3.Zero, size.Y * 0.42f, size.X - left - 0.15f, sprite.SortingLayer, sprite.SortingOrder + 1, button, ink);
-        label.LocalPosition = new Vector3(left / 2f, 0.04f, 0f);
-        return label.Require<TextLabel>();
-    }
-
-    /// <summary>
     /// A sound object: found by its name, it plays "sounds/name" on the channel its name belongs to; a spoken
     /// line plays its clip in the language in use ("sounds/voice/de/name").
     /// </summary>

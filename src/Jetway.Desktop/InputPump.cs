@@ -130,17 +130,17 @@ internal sealed class InputPump(Engine engine, X11ButtonWatcher? buttons)
             }
         }
 
-        // Letters and digits come as typed characters, so the keyboard's own layout decides which a key is.
+        // Letters and digits come as typed characters, so the keyboard's own layout decides which a key is: a
+        // Cyrillic or Polish keyboard types its own letters.
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            var letter = char.ToUpperInvariant((char)c);
-            if (letter is >= 'A' and <= 'Z')
+            if (c is >= '0' and <= '9')
             {
-                input.QueueKey(Key.A + (letter - 'A'));
+                input.QueueKey(Key.D0 + (c - '0'));
             }
-            else if (letter is >= '0' and <= '9')
+            else if (c is > 0 and <= char.MaxValue)
             {
-                input.QueueKey(Key.D0 + (letter - '0'));
+                input.QueueTyped((char)c);
             }
         }
     }

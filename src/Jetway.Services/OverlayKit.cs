@@ -63,19 +63,6 @@ internal static class OverlayKit
         });
     }
 
-    /// <summary>
-    /// The words of a button picture that has none drawn in (its picture on the left when <paramref name="besideIcon"/>,
-    /// else nothing): written in the player's language, on the part above the button's shadow, beside its picture.
-    /// </summary>
-    public static TextLabel Words(SceneObject button, string words, Vector2 size, bool besideIcon, int order, Color ink)
-    {
-        ArgumentNullException.ThrowIfNull(button);
-        var left = besideIcon ? size.Y - 0.1f : 0.15f;
-        var label = Label(button, button.Name + " Words", words, new Vector2(left / 2f, 0.04f), size.Y * 0.42f, size.X - left - 0.15f, order + 1);
-        label.Color = ink;
-        return label;
-    }
-
     public static SceneObject Button(SceneObject parent, string name, string? image, Vector2 at, Vector2 size, int order, Action onClick)
     {
         var obj = Picture(parent, name, image, at, size, order);

@@ -138,7 +138,7 @@ public static class MainMenuScene
             12,
             policy);
         var ok = Button(engine, PolicyOkButton, "images/btn-ok", new Vector3(0f, -1.7f, 0f), new Vector2(2.4f, 1.1f), menu.PolicyOk, UI, 12, policy);
-        ButtonWords(engine, ok, engine.Words.Get("button.ok"), new Vector2(2.4f, 1.1f), besideIcon: true, Color.White);
+        ButtonWords.Write(ok, engine.Words.Get("button.ok"), new Vector2(2.4f, 1.1f), besideIcon: true, Color.White);
         policy.SetActive(false);
         return policy;
     }

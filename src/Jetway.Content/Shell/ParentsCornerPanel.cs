@@ -126,7 +126,7 @@ public static class ParentsCornerPanel
     {
         Label(engine, name + " Label", title, new Vector3(labelX, y, 0f), 0.38f, 3f, UI, 42, panel);
         var button = Button(engine, name, ParentsCorner.OffImage, new Vector3(buttonX, y, 0f), SwitchSize, toggle, UI, 42, panel);
-        ButtonWords(engine, button, engine.Words.Get("button.off"), SwitchSize, besideIcon: true, Color.White);
+        ButtonWords.Write(button, engine.Words.Get("button.off"), SwitchSize, besideIcon: true, Color.White);
         return button;
     }
 

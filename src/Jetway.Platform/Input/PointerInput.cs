@@ -35,6 +35,8 @@ public sealed class PointerInput
     private readonly Queue<(Key Key, KeyChange Change)> keyQueue = new();
     private readonly List<Key> keysThisFrame = [];
     private readonly HashSet<Key> keysHeld = [];
+    private readonly Queue<char> letterQueue = new();
+    private readonly List<char> lettersThisFrame = [];
 
     private enum KeyChange
     {
@@ -61,6 +63,12 @@ public sealed class PointerInput
 
     public IReadOnlyList<Key> KeysPressed => keysThisFrame;
 
+    /// <summary>
+    /// Letters typed on a real keyboard this frame that have no <see cref="Key"/> of their own (Ä, Ł, Я...), as
+    /// capitals. A to Z come as keys.
+    /// </summary>
+    public IReadOnlyList<char> LettersTyped => lettersThisFrame;
+
     public bool BackPressed => KeyPressed(Key.Back);
 
     public bool KeyPressed(Key key) => keysThisFrame.Contains(key);
@@ -82,6 +90,23 @@ public sealed class PointerInput
 
     public void QueueKeyUp(Key key) => keyQueue.Enqueue((key, KeyChange.Up));
 
+    /// <summary>
+    /// A character typed on a real keyboard: A to Z (either case) are queued as their keys, another letter as a
+    /// letter typed; anything else (digits, signs, spaces) is not taken here.
+    /// </summary>
+    public void QueueTyped(char typed)
+    {
+        var letter = char.ToUpperInvariant(typed);
+        if (letter is >= 'A' and <= 'Z')
+        {
+            QueueKey(Key.A + (letter - 'A'));
+        }
+        else if (char.IsLetter(letter))
+        {
+            letterQueue.Enqueue(letter);
+        }
+    }
+
     /// <summary>Takes a key out of this frame's presses, for the one that answered it.</summary>
     internal void Consume(Key key) => keysThisFrame.RemoveAll(k => k == key);
 
@@ -90,9 +115,15 @@ public sealed class PointerInput
 
     internal void TakeKeys()
     {
-        if (keyQueue.Count > 0 || pointerQueue.Count > 0 || keysHeld.Count > 0 || Held)
+        if (keyQueue.Count > 0 || letterQueue.Count > 0 || pointerQueue.Count > 0 || keysHeld.Count > 0 || Held)
         {
             StirredFrames++;
+        }
+
+        lettersThisFrame.Clear();
+        while (letterQueue.Count > 0)
+        {
+            lettersThisFrame.Add(letterQueue.Dequeue());
         }
 
         keysThisFrame.Clear();

@@ -89,7 +89,7 @@ public sealed class GrownUpCheck : Component
         }
 
         var ok = OverlayKit.Button(root, OkName, "images/btn-ok", new Vector2(2.85f, -1.4f), OkSize, Order + 2, () => check?.Send());
-        OverlayKit.Words(ok, engine.Words.Get("button.ok"), OkSize, besideIcon: true, Order + 2, Color.White);
+        ButtonWords.Write(ok, engine.Words.Get("button.ok"), OkSize, besideIcon: true, Color.White);
         var voice = OverlayKit.Sound(root, VoiceName, engine.Words.Voice(VoiceName), SoundChannel.Voice);
 
         check = root.AddComponent<GrownUpCheck>(c =>

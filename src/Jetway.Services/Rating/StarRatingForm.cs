@@ -59,11 +59,11 @@ public sealed class StarRatingForm : Component
         }
 
         var send = OverlayKit.Button(root, SendName, "images/btn-send", new Vector2(-2.5f, -1.55f), ButtonSize, Order + 2, () => form?.Leave(RatingButton.Send));
-        OverlayKit.Words(send, engine.Words.Get("rating.send"), ButtonSize, besideIcon: true, Order + 2, Color.White);
+        ButtonWords.Write(send, engine.Words.Get("rating.send"), ButtonSize, besideIcon: true, Color.White);
         var later = OverlayKit.Button(root, NotNowName, "images/btn-later", new Vector2(0f, -1.55f), ButtonSize, Order + 2, () => form?.Leave(RatingButton.NotNow));
-        OverlayKit.Words(later, engine.Words.Get("rating.later"), ButtonSize, besideIcon: false, Order + 2, Color.White);
+        ButtonWords.Write(later, engine.Words.Get("rating.later"), ButtonSize, besideIcon: false, Color.White);
         var never = OverlayKit.Button(root, NeverName, "images/btn-never", new Vector2(2.5f, -1.55f), ButtonSize, Order + 2, () => form?.Leave(RatingButton.Never));
-        OverlayKit.Words(never, engine.Words.Get("rating.never"), ButtonSize, besideIcon: false, Order + 2, OverlayKit.Ink);
+        ButtonWords.Write(never, engine.Words.Get("rating.never"), ButtonSize, besideIcon: false, OverlayKit.Ink);
 
         form = root.AddComponent<StarRatingForm>(f =>
         {

@@ -50,6 +50,30 @@ public class LanguagePlayTests
         Assert.DoesNotContain(clips, c => c.StartsWith("sounds/voice/", StringComparison.Ordinal) && !c.StartsWith(voice, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ru", 1049, "миша", "МИША")]
+    [InlineData("pl", 1045, "ola", "OLA")]
+    [InlineData("de", 1031, "sören", "SÖREN")]
+    public void RealKeyboard_OfTheLanguage_TypesItsOwnLetters_OnTheNameKeyboard(string language, int number, string typed, string name)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetInt(CatalogueWords.LanguageKey, number);
+        var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { Seed = 7, Preferences = preferences });
+        Assert.Equal(language, host.Engine.Words.Language);
+        host.Tap("Doors");
+        host.WaitForStamp();
+        host.StampAndWaitForTicket();
+
+        // Small letters press their capitals; a sign and a digit press nothing.
+        foreach (var c in "#" + typed + "7")
+        {
+            host.Engine.Input.QueueTyped(c);
+            host.RunFrames(1);
+        }
+
+        Assert.Equal(name, host.TicketText());
+    }
+
     [Fact]
     public void NameKeyboard_OfEveryLanguage_HasEveryLetterAsABigEnoughKey_OnTheScreen()
     {

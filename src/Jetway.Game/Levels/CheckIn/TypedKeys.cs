@@ -3,8 +3,8 @@ using Jetway.Platform;
 namespace Jetway.Game.Levels.CheckIn;
 
 /// <summary>
-/// On the keyboard's object: while it shows, a letter, Enter or Backspace typed on a real keyboard presses the
-/// matching on-screen key, with the same sound and effect as a tap on it.
+/// On the keyboard's object: while it shows, a letter (of any alphabet the keyboard has), Enter or Backspace typed
+/// on a real keyboard presses the matching on-screen key, with the same sound and effect as a tap on it.
 /// </summary>
 public sealed class TypedKeys : Component
 {
@@ -20,17 +20,28 @@ public sealed class TypedKeys : Component
                 return;
             }
 
-            Find(key)?.pressKey();
+            Find(button => Matches(button, key))?.pressKey();
+        }
+
+        foreach (var letter in Engine.Input.LettersTyped)
+        {
+            if (!SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            var typed = letter.ToString();
+            Find(button => button.typingLeter == typed)?.pressKey();
         }
     }
 
-    private KeyboardButtonScript? Find(Key key)
+    private KeyboardButtonScript? Find(Func<KeyboardButtonScript, bool> matches)
     {
         keys.Clear();
         Collect(SceneObject);
         foreach (var button in keys)
         {
-            if (Matches(button, key))
+            if (matches(button))
             {
                 return button;
             }
