@@ -14,8 +14,9 @@ Only the ratios mean much: the machine is never quite quiet.
     bench/side-by-side.py --game before/jetway --game after/jetway   # two builds, taking turns in each round
 
 What it measures, each round:
-- start-up and memory, one short run a scene: window shown and first frame (from the moment the process was
-  started), the run's peak memory, and the frame that opened the scene;
+- start-up and memory, one short run a scene: window shown, first frame and first frame drawn with the scene's
+  pictures (from the moment the process was started; the last against the floor's window shown), the run's peak
+  memory, and the frame that opened the scene;
 - rest: the CPU time the process spends per second of wall time over 15 s with no input (its utime and stime
   from /proc), on the title screen, the level selection, the carousel and a level where nothing moves (the
   plane's cabin), after 3 s to settle;
@@ -93,6 +94,7 @@ def measure(command):
     return {
         "shown": number(out, r"window-shown-unix-ms: (\d+)") - started,
         "first": number(out, r"first-frame-unix-ms: (\d+)") - started,
+        "pictured": number(out, r"first-drawn-unix-ms: (\d+)") - started,
         "peak": number(out, r"peak-working-set-mb: ([\d.]+)"),
         "interval99": number(out, r"frame-ms p50: [\d.]+ p95: [\d.]+ p99: ([\d.]+)"),
         "load": number(out, r"scene-load-ms max: ([\d.]+)"),
@@ -396,12 +398,13 @@ def main():
             print(f"game {chr(ord('A') + i)}: {game}")
         print(f"floor: {floor}")
 
-        def table(title, what, key, figure, against_floor=True):
+        def table(title, what, key, figure, against_floor=True, floor_figure=None):
             print(f"\n{title:<40} {'min':>7} {'median':>7} {'max':>7}   ratio  difference")
+            floor_figure = floor_figure or figure
             for name in what:
-                base = median(m.get(figure, math.nan) for m in runs.get(("floor", name, key), []))
+                base = median(m.get(floor_figure, math.nan) for m in runs.get(("floor", name, key), []))
                 if against_floor and not math.isnan(base):
-                    print(f"  {'floor, ' + name:<38} {spread([m[figure] for m in runs[('floor', name, key)]])}")
+                    print(f"  {'floor, ' + name:<38} {spread([m[floor_figure] for m in runs[('floor', name, key)]])}")
                 for i, game in enumerate(games):
                     values = [m.get(figure, math.nan) for m in runs.get((game, name, key), [])]
                     if all(math.isnan(v) for v in values):
@@ -413,6 +416,9 @@ def main():
 
         table("window shown (ms)", scenes, "start", "shown")
         table("first frame (ms)", scenes, "start", "first")
+        # The game may send its pictures up over a few frames before it first draws: that frame, against the
+        # moment the floor's window was shown.
+        table("first frame drawn, pictures in (ms)", scenes, "start", "pictured", floor_figure="shown")
         table("peak memory of a scene (MB)", scenes, "start", "peak")
         table("scene-opening frame (ms)", scenes, "start", "load", against_floor=False)
         table("CPU seconds per second at rest", rest, "rest", "rest")

@@ -32,7 +32,7 @@ public static class Instructions
 
         var at = new Vector3(Instruction.SayButtonOffset.X, Instruction.SayButtonOffset.Y, 0f);
         instruction.sayButton = SceneKit.Button(engine, Instruction.SayButton, "images/btn-say", at, new Vector2(1f, 1f), instruction.SayAgain, SceneKit.Overlay, 50);
-        instruction.sayButton.AddComponent<FingerSize>(f => f.shortSide = 1f);
+        FingerSize.On(instruction.sayButton, 1f);
 
         var hand = SceneKit.Picture(engine, Instruction.HintHandName, "images/hand-point", Vector3.Zero, new Vector2(1.2f, 1.2f), SceneKit.Overlay, 49);
         hand.SetActive(false);

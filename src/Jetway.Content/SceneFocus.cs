@@ -24,7 +24,7 @@ public static class SceneFocus
         var plan = camera.SceneObject.AddComponent<FocusPlan>();
 
         // The corner buttons lead out of the scene or only speak: the focus lands there only when the child sends it.
-        plan.Aside = o => o.Name is SceneKit.HomeButtonName or Instruction.SayButton or ParentsCornerPanel.ParentsButton;
+        plan.Aside = o => o.Name is SceneKit.HomeButtonName or Instruction.SayButton or ParentsCornerPanel.ParentsButton or LevelSelectionScene.BackButton;
         scenePlan?.Invoke(engine, plan);
         return plan;
     }

@@ -133,7 +133,7 @@ public static class SceneKit
         var home = Button(engine, HomeButtonName, "images/btn-home", Vector3.Zero, HomeButtonSize, exit.btnHomeButton, UI, 90, camera);
         home.LocalPosition = new Vector3(belowBanner ? HomeButtonBelowBannerOffset : HomeButtonOffset, -camera.LocalPosition.Z);
         home.AddComponent<WayOut>();
-        home.AddComponent<FingerSize>(f => f.shortSide = HomeButtonSize.Y);
+        FingerSize.On(home, HomeButtonSize.Y);
         exit.btnHome = home;
         return exit;
     }

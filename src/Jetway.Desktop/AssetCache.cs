@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jetway.Platform;
 using Raylib_cs;
 
@@ -5,15 +6,17 @@ namespace Jetway.Desktop;
 
 /// <summary>
 /// Textures and fonts by name, each loaded on its first use: nothing is read from disk while a scene plays once
-/// it has been preloaded. A scene load lets go of the pictures the new scene does not name, and the pictures come
+/// it has been preloaded, and a scene's pictures are read on another thread as it opens. A scene load lets go of the pictures the new scene does not name, and the pictures come
 /// from the set that suits the window's size.
 /// </summary>
-internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readAhead = null) : IDisposable
+internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
 {
+    // Decoded pictures that may wait to be sent up at once: enough that the reader seldom waits on the window.
+    private const int ReadAhead = 3;
+
     // Glyphs are drawn into the atlas at a world unit's height in the set's own size and scaled from there: 128
     // pixels for a full-HD window, 80 for a 1200x800 one, 56 for the smallest. The biggest words (1.2 units) are
     // stretched 1.2 times, which stays sharp, and most words are drawn smaller.
-    private const int FontPadding = 4;
 
     // Printable ASCII and the letters the game's languages write (given by its words): not every letter the font
     // has, which would fill a big atlas for nothing.
@@ -25,13 +28,22 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     private readonly Dictionary<string, LoadedPicture> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
     private readonly HashSet<string> damaged = new(StringComparer.Ordinal);
+    private PictureDecoder? reading;
+
+    /// <summary>The first scene's fonts, made while the window opened; taken where they suit.</summary>
+    public FontsAhead? FontsAhead
+    {
+        init => fontsAhead = value;
+    }
+
+    private FontsAhead? fontsAhead;
     private Texture2D? softDot;
     private float pixelsPerUnit = PictureSets.SmallPixelsPerUnit;
 
     /// <summary>The letters beyond ASCII that fonts are to carry.</summary>
     public string Letters
     {
-        init => codepoints = [.. Enumerable.Range(32, 95).Concat(value.Where(c => c > '~' && !char.IsSurrogate(c)).Select(c => (int)c)).Distinct()];
+        init => codepoints = BuiltFont.Codepoints(value);
     }
 
     /// <summary>Told once about each file found damaged; it is then drawn as nothing.</summary>
@@ -45,33 +57,68 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     /// <summary>A picture as it is drawn: its texture, the size of its pixels against the full set's (regions are given in those) and whether it covers all it is drawn on.</summary>
     public LoadedPicture Picture(string name)
     {
-        if (!textures.TryGetValue(name, out var picture))
+        if (textures.TryGetValue(name, out var picture))
         {
-            if (Rejected(AssetKind.Image, name))
-            {
-                return default;
-            }
-
-            if (readAhead is null || !readAhead.TryTake(name, Set, out var decoded))
-            {
-                decoded = DecodedPicture.Decode(catalogue, name, Set);
-            }
-
-            var image = decoded.Image;
-            var mipmaps = pixelsPerUnit < PictureSets.FullPixelsPerUnit * decoded.Scale * MipmapsBelow;
-            picture = new LoadedPicture(Smooth(ref image, mipmaps), decoded.Scale, decoded.Opaque);
-            Raylib.UnloadImage(image);
-            if (picture.Texture.Id == 0 && catalogue.Exists(AssetKind.Image, name))
-            {
-                var path = PictureSets.Locate(catalogue, name, Set).Path;
-                Reject(path, $"damaged image '{name}': {path}: could not be decoded");
-                return default;
-            }
-
-            textures[name] = picture;
+            return picture;
         }
 
+        // Drawn before the scene's pictures are all in (its last frame, say): the rest of the reading is waited for.
+        if (reading is not null && reading.Set == Set && reading.Holds(name))
+        {
+            while (reading.Holds(name) && reading.TryTakeNext(Timeout.InfiniteTimeSpan, out var read))
+            {
+                Keep(read);
+            }
+
+            if (textures.TryGetValue(name, out picture) || damaged.Contains(PictureSets.Locate(catalogue, name, Set).Path))
+            {
+                return picture;
+            }
+        }
+
+        if (Rejected(AssetKind.Image, name))
+        {
+            return default;
+        }
+
+        var decoded = DecodedPicture.Decode(catalogue, name, Set);
+        if (!decoded.Whole && catalogue.Exists(AssetKind.Image, name))
+        {
+            Raylib.UnloadImage(decoded.Image);
+            var path = PictureSets.Locate(catalogue, name, Set).Path;
+            Reject(path, PictureDecoder.DamagedPicture(name, path));
+            return default;
+        }
+
+        return Upload(name, decoded);
+    }
+
+    /// <summary>Sends a decoded picture to the graphics card and lets go of its pixels.</summary>
+    private LoadedPicture Upload(string name, DecodedPicture decoded)
+    {
+        var image = decoded.Image;
+        var mipmaps = pixelsPerUnit < PictureSets.FullPixelsPerUnit * decoded.Scale * MipmapsBelow;
+        var picture = new LoadedPicture(Smooth(ref image, mipmaps), decoded.Scale, decoded.Opaque);
+        Raylib.UnloadImage(image);
+        textures[name] = picture;
         return picture;
+    }
+
+    /// <summary>A picture the reader handed over: sent up, or its file's fault said once.</summary>
+    private void Keep(ReadPicture read)
+    {
+        if (read.Problem is { } problem)
+        {
+            Reject(PictureSets.Locate(catalogue, read.Name, Set).Path, problem);
+        }
+        else if (textures.ContainsKey(read.Name))
+        {
+            Raylib.UnloadImage(read.Picture.Image);
+        }
+        else
+        {
+            Upload(read.Name, read.Picture);
+        }
     }
 
     /// <summary>
@@ -90,6 +137,7 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
         if (set != Set)
         {
             Set = set;
+            StopReading();
             UnloadTextures(_ => true);
             foreach (var f in fonts.Values)
             {
@@ -109,57 +157,44 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
                 return default;
             }
 
-            font = LoadFont(catalogue.PathOf(AssetKind.Font, name), (int)PictureSets.PixelsPerUnit(Set));
+            font = LoadFont(name, catalogue.PathOf(AssetKind.Font, name), (int)PictureSets.PixelsPerUnit(Set));
             fonts[name] = font;
         }
 
         return font;
     }
 
-    // The atlas is made here rather than by the window library's own loader, which sends it to the graphics card,
-    // reads it back for the mipmaps and sends it again, and keeps a copy of every letter besides: a font would
-    // hold five copies of its atlas at once. Here it is one atlas, cut to the rows the letters fill, sent once.
-    private unsafe Font LoadFont(string path, int pixels)
+    private unsafe Font LoadFont(string name, string path, int pixels)
     {
-        var bytes = File.ReadAllBytes(path);
-        fixed (byte* data = bytes)
-        fixed (int* letters = codepoints)
+        BuiltFont made;
+        if (fontsAhead is null || !fontsAhead.TryTake(name, pixels, codepoints, out made))
         {
-            var glyphs = Raylib.LoadFontData(data, bytes.Length, pixels, letters, codepoints.Length, FontType.Default);
-            if (glyphs is null)
+            if (BuiltFont.Build(path, pixels, codepoints) is not { } built)
             {
                 return default;
             }
 
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, FontPadding, 0);
-            var filled = 0f;
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                // Drawing needs only the letters' places in the atlas; the letters' own pictures are let go.
-                Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = default;
-                filled = MathF.Max(filled, recs[i].Y + recs[i].Height);
-            }
-
-            var rows = Math.Min(atlas.Height, (int)MathF.Ceiling(filled) + FontPadding);
-            if (rows > 0 && rows < atlas.Height)
-            {
-                Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
-            }
-
-            var font = new Font
-            {
-                BaseSize = pixels,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = FontPadding,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Smooth(ref atlas, mipmaps: true),
-            };
-            Raylib.UnloadImage(atlas);
-            return font;
+            made = built;
         }
+
+        var atlas = made.Atlas;
+        var texture = atlas.Width == 0 || atlas.Height == 0 ? default : Raylib.LoadTextureFromImage(atlas);
+        if (texture.Id != 0)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+
+        Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = pixels,
+            GlyphCount = made.GlyphCount,
+            GlyphPadding = BuiltFont.Padding,
+            Glyphs = made.Glyphs,
+            Recs = made.Recs,
+            Texture = texture,
+        };
     }
 
     /// <summary>Whether the file it would be read from now is known bad, or is found so by a look before the decoder sees it.</summary>
@@ -206,33 +241,87 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
     }
 
     /// <summary>
-    /// Lets go of the pictures that the new scene does not name (what the shell keeps across loads is named too),
-    /// then loads now whatever it names, so its first frames do not stall on the disk.
+    /// Begins on a newly loaded scene: lets go of the pictures it does not name (what the shell keeps across loads
+    /// is named too), makes its fonts, and has the pictures it shows as it opens read on another thread, to be sent
+    /// to the graphics card a few a frame by <see cref="ContinuePreload"/>, so its first frames neither stall on the
+    /// disk nor show it half-built. Pictures already read ahead for it in the same set are taken as they are. What
+    /// it only shows later (a popup, a passenger still to come) is read as it is first drawn: held all along, it
+    /// would cost memory for as long as the scene plays.
     /// </summary>
-    public void Preload(IReadOnlyCollection<(AssetKind Kind, string Name)> assets)
+    public void BeginPreload(IReadOnlyCollection<(AssetKind Kind, string Name)> assets, IReadOnlyCollection<(AssetKind Kind, string Name)> shown, PictureDecoder? readAhead = null)
     {
         UnloadTextures(name => !assets.Contains((AssetKind.Image, name)));
+        StopReading();
         foreach (var (kind, name) in assets)
         {
-            if (!catalogue.Exists(kind, name))
+            if (kind == AssetKind.Font && catalogue.Exists(kind, name))
             {
-                continue;
-            }
-
-            switch (kind)
-            {
-                case AssetKind.Image:
-                    Texture(name);
-                    break;
-                case AssetKind.Font:
-                    Font(name);
-                    break;
+                Font(name);
             }
         }
 
-        // Pictures read ahead for a scene that has gone are not wanted any more. The decoded files went back to
-        // the C heap; hand what it holds unused back to the system.
-        readAhead?.Dispose();
+        if (readAhead is not null && readAhead.Set == Set)
+        {
+            reading = readAhead;
+        }
+        else
+        {
+            readAhead?.Dispose();
+            var wanted = shown.Where(a => a.Kind == AssetKind.Image && !textures.ContainsKey(a.Name)
+                && !damaged.Contains(PictureSets.Locate(catalogue, a.Name, Set).Path));
+            reading = PictureDecoder.Start(catalogue, wanted, Set, ReadAhead);
+        }
+    }
+
+    /// <summary>Whether the scene's pictures are all on the graphics card (or found damaged and said).</summary>
+    public bool Preloaded => reading is null || reading.Done;
+
+    /// <summary>
+    /// Sends up the pictures as they are read, for about <paramref name="budget"/> at most, waiting for the reader
+    /// within it; once all are in, the reader is let go.
+    /// </summary>
+    public void ContinuePreload(TimeSpan budget)
+    {
+        if (reading is null)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        while (budget - Stopwatch.GetElapsedTime(started) is var left && left > TimeSpan.Zero && reading.TryTakeNext(left, out var read))
+        {
+            Keep(read);
+        }
+
+        if (reading.Done)
+        {
+            StopReading();
+        }
+    }
+
+    /// <summary>Sends up every picture of the scene now, waiting for the reading where need be.</summary>
+    public void FinishPreload()
+    {
+        while (reading is not null && reading.TryTakeNext(Timeout.InfiniteTimeSpan, out var read))
+        {
+            Keep(read);
+        }
+
+        StopReading();
+    }
+
+    /// <summary>How many pictures have been found damaged so far.</summary>
+    public int DamagedCount => damaged.Count;
+
+    private void StopReading()
+    {
+        if (reading is not null)
+        {
+            reading.Dispose();
+            reading = null;
+        }
+
+        // The decoded files went back to the C heap; hand what it holds unused back to the system.
         NativeHeap.Trim();
     }
 
@@ -247,7 +336,8 @@ internal sealed class AssetCache(AssetCatalogue catalogue, PictureDecoder? readA
 
     public void Dispose()
     {
-        readAhead?.Dispose();
+        StopReading();
+        fontsAhead?.Dispose();
         foreach (var picture in textures.Values)
         {
             Raylib.UnloadTexture(picture.Texture);

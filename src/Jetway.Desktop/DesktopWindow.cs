@@ -22,13 +22,25 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
     private DesktopRect windowed;
     private bool open;
 
+    /// <summary>Whether <see cref="Open"/> showed the window.</summary>
+    public bool IsShown { get; private set; }
+
     /// <summary>Whether the game wants the screen filled; before the window opens, only kept.</summary>
     public bool Fullscreen { get; set; }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     // The desktop's free area and its whole screen, asked once: before the window is made, to guess its size, and again as it opens.
-    private readonly Lazy<(DesktopRect? Free, DesktopRect? Screen)> desktop = new(OperatingSystem.IsWindows() ? WindowsWorkArea.Read : X11WorkArea.Read);
+    private (DesktopRect? Free, DesktopRect? Screen)? desktopSeen;
+    private RememberedWindow? remembered;
+
+    // Read once, as the size is guessed: the game's start goes on beside the window's opening, and may store preferences meanwhile.
+    private RememberedWindow Remembered => remembered ??= RememberedWindow.Read(preferences);
+
+    /// <summary>An X connection held open by whoever made this, to ask the desktop on; without one, one of its own is opened for the asking.</summary>
+    public IntPtr Display { get; init; }
+
+    private (DesktopRect? Free, DesktopRect? Screen) Desktop => desktopSeen ??= OperatingSystem.IsWindows() ? WindowsWorkArea.Read() : X11WorkArea.Read(Display);
 
     /// <summary>
     /// The size the drawing area will most likely have once the window stands where it belongs, guessed before it
@@ -40,26 +52,30 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
     {
         ArgumentNullException.ThrowIfNull(options);
         var asked = options.WindowSizeAsked ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
-        if ((desktop.Value.Free ?? desktop.Value.Screen) is { } area && (asked is null || options.Fullscreen))
+        var last = Remembered;
+        if ((Desktop.Free ?? Desktop.Screen) is { } area && (asked is null || options.Fullscreen))
         {
-            var state = WindowPlacement.Choose([area], RememberedWindow.Read(preferences), asked, options.Fullscreen);
+            var state = WindowPlacement.Choose([area], last, asked, options.Fullscreen);
             return state.Fullscreen ? (area.Width, area.Height) : (state.Window.Width, state.Window.Height);
         }
 
         return (options.WindowWidth, options.WindowHeight);
     }
 
-    /// <summary>Opens the window, hidden until it stands where it belongs; see <see cref="Raylib.IsWindowReady"/>.</summary>
-    public void Open(DesktopOptions options, AssetCatalogue catalogue)
+    /// <summary>
+    /// Opens the window, hidden until it stands where it belongs, and shown only if <paramref name="mayShow"/> (asked
+    /// once it is made) agrees; see <see cref="Raylib.IsWindowReady"/> and <see cref="IsShown"/>.
+    /// </summary>
+    public void Open(DesktopOptions options, AssetCatalogue catalogue, Func<bool>? mayShow = null)
     {
-        var desktopArea = desktop.Value.Free;
+        var desktopArea = Desktop.Free;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
 
         // A window's class (how a desktop matches it with its menu entry) is taken from its title when it is made.
         // It is made at the size it will most likely keep, so that it seldom has to be made over once it stands.
         var (width, height) = ExpectedSize(options);
         Raylib.InitWindow(width, height, AppId);
-        if (!Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady() || (mayShow is not null && !mayShow()))
         {
             return;
         }
@@ -69,7 +85,7 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
 
         // The remembered fullscreen is the stored one; a size asked for on the command line means a window.
         var asked = options.WindowSizeAsked ? (options.WindowWidth, options.WindowHeight) : ((int, int)?)null;
-        var state = WindowPlacement.Choose(WorkAreas(desktopArea), RememberedWindow.Read(preferences), asked, options.Fullscreen);
+        var state = WindowPlacement.Choose(WorkAreas(desktopArea), Remembered, asked, options.Fullscreen);
         if (state.Window.Width != Raylib.GetScreenWidth() || state.Window.Height != Raylib.GetScreenHeight())
         {
             Raylib.SetWindowSize(state.Window.Width, state.Window.Height);
@@ -77,6 +93,7 @@ internal sealed class DesktopWindow(IPreferences preferences, ILogSink log) : IW
 
         Raylib.SetWindowPosition(state.Window.X, state.Window.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        IsShown = true;
         kept = state;
         windowed = state.Window;
         Fullscreen = state.Fullscreen;

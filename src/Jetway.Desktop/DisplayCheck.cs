@@ -14,6 +14,9 @@ internal sealed partial class DisplayCheck : IDisposable
 
     private DisplayCheck(IntPtr connection) => this.connection = connection;
 
+    /// <summary>The connection held, for others to ask the X server on meanwhile.</summary>
+    public IntPtr Connection => connection;
+
     /// <summary>Null when a window can be had, else the reason it cannot; <paramref name="held"/> is to be disposed once the window is open.</summary>
     public static string? Problem(out DisplayCheck? held)
     {

@@ -30,6 +30,7 @@ internal sealed class FrameStats
     private int drawn;
     private long? windowShownAt;
     private long? firstFrameAt;
+    private long? firstDrawnAt;
 
     /// <summary>Marks the moment the window is open, for the start-up figures.</summary>
     public void WindowShown() => windowShownAt ??= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -69,6 +70,10 @@ internal sealed class FrameStats
     {
         var ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
         drawn += shown ? 1 : 0;
+        if (shown)
+        {
+            firstDrawnAt ??= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        }
         if (Keep)
         {
             (loading ? loads : work).Add(ms);
@@ -100,6 +105,9 @@ internal sealed class FrameStats
         // Wall-clock moments, so that whoever started the process can take them from its own start time.
         output.WriteLine(string.Create(c, $"window-shown-unix-ms: {windowShownAt ?? 0}"));
         output.WriteLine(string.Create(c, $"first-frame-unix-ms: {firstFrameAt ?? 0}"));
+
+        // The first frame drawn, which shows the first scene with all its pictures: the frames before it only sent them up.
+        output.WriteLine(string.Create(c, $"first-drawn-unix-ms: {firstDrawnAt ?? 0}"));
         output.WriteLine(string.Create(c, $"frame-ms p50: {Percentile(intervals, 50):F1} p95: {Percentile(intervals, 95):F1} p99: {Percentile(intervals, 99):F1}"));
         output.WriteLine(string.Create(c, $"work-ms p50: {Percentile(work, 50):F2} p95: {Percentile(work, 95):F2} p99: {Percentile(work, 99):F2}"));
         output.WriteLine(string.Create(c, $"scene-load-ms max: {(loads.Count > 0 ? loads.Max() : 0):F1}"));

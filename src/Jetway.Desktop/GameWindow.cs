@@ -11,7 +11,7 @@ namespace Jetway.Desktop;
 /// changed (a frame that would look like the last is left on the screen as it is, and the loop sleeps till the
 /// next), the snapshot kept, and the last frame saved on the way out.
 /// </summary>
-internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, FrameStats stats, PictureDecoder readAhead, TextWriter error)
+internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCatalogue catalogue, SceneLoadWatcher watcher, DesktopWindow window, FrameStats stats, PictureDecoder readAhead, FontsAhead fontsAhead, TextWriter error)
 {
     // A stall (a window drag, a slow disk) must not fling the game forward in one step.
     private const float LongestStep = 1f / 15f;
@@ -22,6 +22,10 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     private const double RedrawAtLeastEvery = 2.0;
     private const double ShowAgainAtLeastEvery = 0.5;
 
+    // A scene's pictures are sent to the graphics card for about this long a frame while it opens; it is first
+    // drawn the frame after the last is in, so no frame pays for many pictures and the drawing as well.
+    private static readonly TimeSpan UploadEachFrame = TimeSpan.FromMilliseconds(8);
+
     private volatile bool stopAsked;
 
     /// <summary>Runs until the window closes, the game quits or the process is asked to stop; returns the exit code.</summary>
@@ -30,7 +34,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         // Asked to stop from outside (Ctrl+C, a test ending the run): finish the frame and leave as if the window closed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsked);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsked);
-        using var assets = new AssetCache(catalogue, readAhead) { Report = SayOnce, Letters = engine.Words.Characters };
+        using var assets = new AssetCache(catalogue) { Report = SayOnce, Letters = engine.Words.Characters, FontsAhead = fontsAhead };
         var drawer = new SceneDrawer(assets);
         var kept = KeptPicture.TryStart();
         drawer.KeepsPicture = kept is not null;
@@ -46,6 +50,10 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         var drawnLastFrame = true;
         var lastDrawn = 0L;
         var windowSeen = 0;
+
+        // From a scene's load until its pictures are all in, the game holds still and the screen keeps what it showed.
+        var opening = false;
+        var firstScene = true;
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
@@ -58,7 +66,11 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
 
             var dt = (float)Math.Min(Stopwatch.GetElapsedTime(lastStep, frameStart).TotalSeconds, LongestStep);
             lastStep = frameStart;
-            engine.Step(dt * options.TimeScale);
+            if (!opening)
+            {
+                engine.Step(dt * options.TimeScale);
+            }
+
             audio?.Update();
             frames++;
             if (options.Tour && frames % options.Frames == 0)
@@ -68,10 +80,17 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
 
             var sceneLoaded = watcher.TakeSceneLoaded();
             loadedLastFrame = sceneLoaded;
+            var opened = false;
             if (sceneLoaded)
             {
                 stats.SceneLoaded();
-                PrepareScene(assets, audio);
+                PrepareScene(assets, audio, firstScene ? readAhead : null);
+                opening = true;
+            }
+            else if (opening)
+            {
+                opened = assets.Preloaded;
+                assets.ContinuePreload(UploadEachFrame);
             }
 
             if (inspector?.Update(engine, engine.Screen, Raylib.GetWindowPosition(), sceneLoaded) == true)
@@ -86,14 +105,33 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 pump.Poll();
             }
             var last = engine.QuitRequested || pump.CloseRequested || stopAsked || frames >= lastFrame;
+            if (opening && last)
+            {
+                assets.FinishPreload();
+                opened = true;
+            }
+
+            if (opened)
+            {
+                opening = false;
+
+                // The first scene was looked over before the window opened; a picture of it that would not decode
+                // ends the run as a damaged one found then does, before the child sees anything.
+                if (firstScene && assets.DamagedCount > 0)
+                {
+                    return 2;
+                }
+
+                firstScene = false;
+            }
 
             // A frame that would show what the screen shows already is not drawn (nor, at rest, three of every four that
             // only move what moves by itself); the window's own changes (fullscreen, focus, coming back from an icon)
             // and a redraw now and then, should the desktop have lost the picture, are.
             var windowNow = WindowLook();
             var windowChanged = windowNow != windowSeen;
-            var draw = engine.Look.Take() | sceneLoaded | last | windowChanged
-                || Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= (kept is null ? RedrawAtLeastEvery : ShowAgainAtLeastEvery);
+            var draw = !opening && (engine.Look.Take() | opened | last | windowChanged
+                || Stopwatch.GetElapsedTime(lastDrawn, frameStart).TotalSeconds >= (kept is null ? RedrawAtLeastEvery : ShowAgainAtLeastEvery));
             windowSeen = windowNow;
             drawnLastFrame = draw;
             if (draw)
@@ -101,7 +139,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 lastDrawn = frameStart;
                 engine.Look.Shown();
                 Raylib.BeginDrawing();
-                kept = DrawScene(drawer, kept, whole: sceneLoaded || last || windowChanged);
+                kept = DrawScene(drawer, kept, whole: opened || last || windowChanged);
                 if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot))
                 {
                     Raylib.EndDrawing();
@@ -118,7 +156,11 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
                 break;
             }
 
-            pacer.Wait(pump, draw);
+            // While a scene opens, the loop waits on its pictures rather than on the clock.
+            if (!opening)
+            {
+                pacer.Wait(pump, draw);
+            }
         }
 
         if (options.Frames is not null)
@@ -205,7 +247,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
     /// Checks and preloads what a newly loaded scene names. The first scene was checked before the window opened;
     /// a file missing from a later one is said out loud and the scene plays on without it.
     /// </summary>
-    private void PrepareScene(AssetCache assets, RaylibAudio? audio)
+    private void PrepareScene(AssetCache assets, RaylibAudio? audio, PictureDecoder? readAhead)
     {
         var named = MissingAssets.Named(engine);
         foreach (var m in MissingAssets.Find(catalogue, named, assets.Set, withSounds: !options.Mute, contents: false))
@@ -219,7 +261,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         }
 
         audio?.Retain(named);
-        assets.Preload(named);
+        assets.BeginPreload(named, MissingAssets.Shown(engine), readAhead);
     }
 
     /// <summary>A file missing or found damaged after the start: said once, and the scene plays on without it.</summary>

@@ -15,14 +15,23 @@ internal static class MissingAssets
         return assets;
     }
 
+    /// <summary>Those of the scene's assets that it shows as it opens (see <see cref="AssetCatalogue.CollectShown"/>).</summary>
+    public static HashSet<(AssetKind Kind, string Name)> Shown(Engine engine)
+    {
+        var assets = new HashSet<(AssetKind Kind, string Name)>();
+        AssetCatalogue.CollectShown(engine, assets);
+        return assets;
+    }
+
     /// <summary>
-    /// One line for each file that is missing, or (with <paramref name="contents"/>, pictures unpacked) damaged; sounds are left out
-    /// of a silent run, which never plays them. A picture is looked at in the set it will be drawn from.
+    /// One line for each file that is missing, or (with <paramref name="contents"/>) damaged; sounds are left out of a
+    /// silent run, which never plays them. A picture is looked at in the set it will be drawn from, part by part
+    /// against its checksums but not unpacked: its decoding is the last word on it.
     /// </summary>
     public static List<string> Find(AssetCatalogue catalogue, IEnumerable<(AssetKind Kind, string Name)> assets, PictureSet set, bool withSounds = true, bool contents = true) =>
         [.. assets.Where(a => withSounds || a.Kind != AssetKind.Sound)
             .Select(a => catalogue.Exists(a.Kind, a.Name)
-                ? (contents ? Damaged(a.Kind, a.Name, FileOf(catalogue, a.Kind, a.Name, set), unpack: true) : null)
+                ? (contents ? Damaged(a.Kind, a.Name, FileOf(catalogue, a.Kind, a.Name, set)) : null)
                 : $"missing {Word(a.Kind)} '{a.Name}': no file {catalogue.PathOf(a.Kind, a.Name)}")
             .OfType<string>()
             .Order(StringComparer.Ordinal)];

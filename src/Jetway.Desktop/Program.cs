@@ -52,15 +52,23 @@ internal static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The device is opened only once a window is sure, so a run that cannot have one says so without audio noise first.
+        // The display is asked for once, early: the same connection says how much of the desktop is free and is held
+        // till the window is up. That there is none is said only after the first scene's files are looked over.
+        var displayProblem = DisplayCheck.Problem(out var heldDisplay);
+
         using var audio = options.Mute ? null : new RaylibAudio(catalogue, log);
         try
         {
             var stats = new FrameStats { Keep = options.Frames is not null, KeepEach = options.FrameTimesPath is not null };
             var watcher = new SceneLoadWatcher();
-            var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen };
+            var window = new DesktopWindow(preferences, log) { Fullscreen = options.Fullscreen, Display = heldDisplay?.Connection ?? IntPtr.Zero };
             var expected = window.ExpectedSize(options);
-            var engine = new Engine(new EngineServices
+
+            // The first scene is made, and its files looked over, beside the window's opening: raylib would show a
+            // missing or damaged picture as nothing at all, and a damaged font could bring it down, so the window is
+            // shown only once they are found whole. Pictures are looked at, and read ahead, in the set that suits the
+            // view at the size the window is expected to open at.
+            var services = new EngineServices
             {
                 Preferences = preferences,
                 Audio = audio ?? (IAudioOutput)new SilentAudio(),
@@ -71,35 +79,38 @@ internal static class Program
                 Texts = new FolderTexts(catalogue.Root),
                 Seed = options.Seed ?? Random.Shared.Next(),
                 ScreenSize = new(expected.Width, expected.Height),
-            })
-            {
-                Recorder = watcher,
             };
-            Jetway.Services.ProductServices.Wire(engine, words: new Jetway.Services.CatalogueWords(preferences, options.Language, Environment.GetEnvironmentVariable));
-            engine.Run<Jetway.Content.ContentOptions>().DevPanel = options.DevPanel;
-            SceneSetup.Register(engine);
-            Jetway.Game.Shell.ScanSetting.Apply(engine, options.Scan, options.ScanSeconds);
-            SceneSetup.Start(engine, scene);
-
-            // The first scene is checked before any window opens: raylib would show a missing or damaged picture
-            // as nothing at all, and a damaged font could bring it down. Pictures are looked at, and read ahead, in
-            // the set that suits the view at the size the window is expected to open at.
-            var named = MissingAssets.Named(engine);
-            var set = PictureSets.Choose(engine.MainCamera?.PixelsPerUnit ?? PictureSets.SmallPixelsPerUnit, PictureSet.Small);
-            var missing = MissingAssets.Find(catalogue, named, set, withSounds: !options.Mute);
-            if (missing.Count > 0)
+            var starting = Task.Run(() => FirstScene.Make(services, watcher, options, scene, catalogue));
+            if (displayProblem is not null)
             {
-                return Fail(string.Join(Environment.NewLine, missing.Select(m => $"Scene '{scene}': {m}")));
+                return Fail(starting.GetAwaiter().GetResult().Problem ?? displayProblem);
             }
 
-            // Its pictures are read on another thread meanwhile; the first frame only sends them to the graphics card.
-            using var readAhead = PictureDecoder.Start(catalogue, named, set);
-
-            if (DisplayCheck.Problem(out var heldDisplay) is { } displayProblem)
+            using (heldDisplay)
             {
-                return Fail(displayProblem);
+                window.Open(options, catalogue, mayShow: () => starting.GetAwaiter().GetResult().Problem is null);
             }
 
+            // Made by now: the window asked before it was shown, and whoever has no window waits here.
+            using var first = starting.GetAwaiter().GetResult();
+            if (first.Problem is { } problem)
+            {
+                if (Raylib.IsWindowReady())
+                {
+                    Raylib.CloseWindow();
+                }
+
+                return Fail(problem);
+            }
+
+            if (!Raylib.IsWindowReady())
+            {
+                return Fail("The window could not be opened (see the messages above).");
+            }
+
+            stats.WindowShown();
+
+            // The device is opened only once a window is sure, so a run that cannot have one says so without audio noise first.
             if (audio is not null && !audio.Open())
             {
                 const string silent = "no sound device: playing without sound";
@@ -107,24 +118,13 @@ internal static class Program
                 log.Write(LogLevel.Warning, silent);
             }
 
-            using (heldDisplay)
-            {
-                window.Open(options, catalogue);
-            }
-
-            stats.WindowShown();
-
-            if (!Raylib.IsWindowReady())
-            {
-                return Fail("The window could not be opened (see the messages above).");
-            }
-
+            var engine = first.Engine;
             try
             {
                 // Escape is the device's back key here; leaving is the game's own choice, through its exit popup.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(320, 240);
-                var code = new GameWindow(engine, options, catalogue, watcher, window, stats, readAhead, Console.Error).Run(audio);
+                var code = new GameWindow(engine, options, catalogue, watcher, window, stats, first.Pictures!, first.Fonts!, Console.Error).Run(audio);
                 window.Keep();
 
                 // Last chance for whatever the disk refused during the run.

@@ -13,7 +13,8 @@ internal static unsafe partial class X11WorkArea
     private const nuint AnyPropertyType = 0;
     private const nuint Cardinal = 6;
 
-    public static (DesktopRect? Free, DesktopRect? Screen) Read()
+    /// <summary>Asked on the connection given, or on one of its own when none is.</summary>
+    public static (DesktopRect? Free, DesktopRect? Screen) Read(IntPtr connection = default)
     {
         if ((!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -22,7 +23,7 @@ internal static unsafe partial class X11WorkArea
 
         try
         {
-            var display = X11.XOpenDisplay(null);
+            var display = connection != IntPtr.Zero ? connection : X11.XOpenDisplay(null);
             if (display == IntPtr.Zero)
             {
                 return (null, null);
@@ -47,7 +48,10 @@ internal static unsafe partial class X11WorkArea
             }
             finally
             {
-                _ = X11.XCloseDisplay(display);
+                if (display != connection)
+                {
+                    _ = X11.XCloseDisplay(display);
+                }
             }
         }
         catch (DllNotFoundException)

@@ -57,6 +57,7 @@ public static class MainMenuScene
 
         var play = Button(engine, PlayButton, "images/btn-play", new Vector3(0f, -0.05f, 0f), new Vector2(3.75f, 2f), menu.btnPlayButton);
         var policyButton = Button(engine, PolicyButton, "images/btn-privacy", new Vector3(-6.5f, 3.2f, 0f), new Vector2(1.2f, 1.2f), menu.PolicyBtn);
+        FingerSize.On(policyButton, 1.2f);
         var policy = PolicyPanelObjects(engine, menu);
         var (exitPopup, yes, no) = ExitPopupObjects(engine);
 
@@ -139,6 +140,7 @@ public static class MainMenuScene
             policy);
         var ok = Button(engine, PolicyOkButton, "images/btn-ok", new Vector3(0f, -1.7f, 0f), new Vector2(2.4f, 1.1f), menu.PolicyOk, UI, 12, policy);
         ButtonWords.Write(ok, engine.Words.Get("button.ok"), new Vector2(2.4f, 1.1f), besideIcon: true, Color.White);
+        FingerSize.On(ok, 1.1f);
         policy.SetActive(false);
         return policy;
     }

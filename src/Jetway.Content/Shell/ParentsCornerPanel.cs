@@ -67,6 +67,7 @@ public static class ParentsCornerPanel
         ArgumentNullException.ThrowIfNull(host);
         var corner = host.AddComponent<ParentsCorner>();
         corner.btnParents = Button(engine, ParentsButton, "images/btn-parents", ParentsButtonAt, new Vector2(0.9f, 0.9f), corner.btnParentsButton);
+        FingerSize.On(corner.btnParents, 0.9f);
 
         var panel = engine.CreateObject(Panel);
         Veil(engine, "Parents Veil", 40, panel);

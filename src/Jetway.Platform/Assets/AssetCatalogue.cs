@@ -42,7 +42,21 @@ public sealed class AssetCatalogue(string root)
         }
     }
 
-    private static void CollectTree(SceneObject obj, ISet<(AssetKind, string)> into)
+    /// <summary>What the loaded scene shows as it opens: the assets of its objects that are active, not of those hidden or of its templates.</summary>
+    public static void CollectShown(Engine engine, ISet<(AssetKind Kind, string Name)> into)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var obj in engine.Objects)
+        {
+            if (obj.ActiveInHierarchy)
+            {
+                CollectTree(obj, into, activeOnly: true);
+            }
+        }
+    }
+
+    private static void CollectTree(SceneObject obj, ISet<(AssetKind, string)> into, bool activeOnly = false)
     {
         foreach (var c in obj.Components)
         {
@@ -78,7 +92,10 @@ public sealed class AssetCatalogue(string root)
 
         foreach (var child in obj.Children)
         {
-            CollectTree(child, into);
+            if (!activeOnly || child.ActiveInHierarchy)
+            {
+                CollectTree(child, into, activeOnly);
+            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Jetway.Platform;
@@ -7,7 +8,7 @@ namespace Jetway.Platform;
 /// <summary>
 /// Looks a picture, font or sound file over before anything decodes it: the decoders trust what a file says about
 /// itself, so a damaged or hostile one could make them draw nothing, ask for gigabytes or bring the process down.
-/// A picture must be a whole PNG of a sane size; a font a TrueType or OpenType file whose tables lie inside it
+/// A picture must be a whole PNG of a sane size, every part of it matching its checksum; a font a TrueType or OpenType file whose tables lie inside it
 /// and hold glyphs; a sound an Ogg Vorbis stream. Asked to, the check also unpacks a picture's data to see that it
 /// is whole and of the size its header gives; that costs about as much as decoding it.
 /// </summary>
@@ -107,6 +108,13 @@ public static class AssetCheck
             }
 
             var data = png.AsSpan(at + 8, (int)length);
+
+            // Each part carries a checksum of its name and data: any byte changed on the way shows here, at a
+            // small part of what unpacking the picture costs.
+            if (Crc32.HashToUInt32(png.AsSpan(at + 4, 4 + (int)length)) != BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + (int)length)))
+            {
+                return $"damaged: its '{type}' part does not match its checksum";
+            }
             if (first)
             {
                 if (type != "IHDR" || length != 13)

@@ -85,7 +85,8 @@ public sealed partial class FocusNavigator
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider { IsPresent: true } col)
+            // A grab area is round the object: the focus goes to its own outline.
+            if (components[i] is Collider { IsPresent: true, PointerOnly: false } col)
             {
                 return col;
             }

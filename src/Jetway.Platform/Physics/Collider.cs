@@ -13,13 +13,36 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Takes the pointer only: a grab area larger than the object's outline, for a small finger. It meets no other
+    /// collider, so what the object touches is still told by its own outline alone.
+    /// </summary>
+    public bool PointerOnly { get; set; }
+
     /// <summary>2D colliders meet only 2D colliders; 3D boxes only 3D boxes.</summary>
     public abstract bool Is3D { get; }
 
     public abstract Bounds Bounds { get; }
 
-    /// <summary>Present: enabled, alive, on an active object.</summary>
-    public bool IsPresent => Enabled && !removed && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
+    /// <summary>
+    /// Present: enabled, alive, on an active object; a grab area only while its object's own outline is present too,
+    /// so that an object which stops taking the finger (its outline switched off or gone) stops taking it round about.
+    /// </summary>
+    public bool IsPresent => Enabled && !removed && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy && (!PointerOnly || HasOutline());
+
+    private bool HasOutline()
+    {
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { PointerOnly: false } c && c.Enabled && !c.removed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public abstract bool ContainsPoint(Vector2 world);
 

@@ -6,7 +6,7 @@ namespace Jetway.Platform;
 /// Trigger contacts. Every frame each pair of present colliders of the same kind (2D with 2D, 3D with 3D),
 /// at least one of them a trigger, is tested; a pair that starts touching reports enter, one that keeps
 /// touching reports stay, one that stops (or whose collider is disabled or hidden) reports exit.
-/// Both objects hear of it, each told the other collider.
+/// Both objects hear of it, each told the other collider. A collider that takes the pointer only meets nothing.
 /// </summary>
 public sealed class Physics2D
 {
@@ -42,7 +42,7 @@ public sealed class Physics2D
         for (var i = 0; i < count; i++)
         {
             var a = colliders[i];
-            if (!a.IsPresent)
+            if (!a.IsPresent || a.PointerOnly)
             {
                 continue;
             }
@@ -51,7 +51,7 @@ public sealed class Physics2D
             for (var j = i + 1; j < count; j++)
             {
                 var b = colliders[j];
-                if (a.Is3D != b.Is3D || !(a.IsTrigger || b.IsTrigger) || !b.IsPresent || a.SceneObject == b.SceneObject)
+                if (a.Is3D != b.Is3D || !(a.IsTrigger || b.IsTrigger) || !b.IsPresent || b.PointerOnly || a.SceneObject == b.SceneObject)
                 {
                     continue;
                 }

@@ -41,6 +41,7 @@ internal sealed class FullScreenAdView : Component
         OverlayKit.Label(picture, name + " Mark", words.Get("ads.mark"), new Vector2(6.6f, 4.58f), 0.28f, 1.1f, StandInAds.FullScreenOrder + 1);
         FullScreenAdView? component = null;
         var close = OverlayKit.Button(view, StandInAds.CloseName, "images/btn-close", CornerSpot, CloseSize, StandInAds.FullScreenOrder + 2, () => component?.CloseTapped());
+        FingerSize.On(close, CloseSize.Y);
         close.SetActive(false);
         SceneObject? star = null;
         TextLabel? label = null;

@@ -33,6 +33,7 @@ public sealed class GrownUpCheck : Component
     private const int Order = 300;
     private static readonly Vector2 KeySize = new(0.95f, 0.95f);
     private static readonly Vector2 OkSize = new(1.9f, 1f);
+    private static readonly Vector2 CloseSize = new(0.9f, 0.9f);
 
     public int number;
     public int left;
@@ -64,6 +65,9 @@ public sealed class GrownUpCheck : Component
         var pause = GamePause.Hold(engine);
         var root = OverlayKit.Root(engine, RootName);
         OverlayKit.Cover(root, VeilName, "images/veil", Order);
+
+        // In a small window the whole check grows, until its smallest button (the close button) is a fingertip on the screen.
+        FingerSize.On(root, CloseSize.Y);
         OverlayKit.Picture(root, "Grown-up Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
         OverlayKit.Label(root, "Grown-up Title", engine.Words.Get("grownup.title"), new Vector2(-0.4f, 2.1f), 0.55f, 5.5f, Order + 2);
 
@@ -75,7 +79,7 @@ public sealed class GrownUpCheck : Component
             ? NumberWords.Of(a) + " times " + NumberWords.Of(b)
             : a.ToString(CultureInfo.InvariantCulture) + " × " + b.ToString(CultureInfo.InvariantCulture);
         GrownUpCheck? check = null;
-        OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), new Vector2(0.9f, 0.9f), Order + 2, () => check?.Cancel());
+        OverlayKit.Button(root, CloseName, "images/btn-close", new Vector2(3.3f, 2.15f), CloseSize, Order + 2, () => check?.Cancel());
         OverlayKit.Label(root, "Grown-up Prompt", engine.Words.Get("grownup.prompt"), new Vector2(0f, 1.4f), 0.36f, 7f, Order + 2);
         OverlayKit.Label(root, QuestionName, words, new Vector2(0f, 0.85f), 0.46f, 7.4f, Order + 2);
         var entry = OverlayKit.Label(root, EntryName, "", new Vector2(0f, 0.1f), 0.6f, 4f, Order + 2);

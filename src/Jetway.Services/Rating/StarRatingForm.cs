@@ -45,6 +45,9 @@ public sealed class StarRatingForm : Component
         var pause = GamePause.Hold(engine);
         var root = OverlayKit.Root(engine, RootName);
         OverlayKit.Cover(root, "Rating Veil", "images/veil", Order);
+
+        // In a small window the whole form grows, until its smallest button is a fingertip on the screen.
+        FingerSize.On(root, ButtonSize.Y);
         OverlayKit.Picture(root, "Rating Panel", "images/panel", Vector2.Zero, new Vector2(8f, 5.6f), Order + 1);
         OverlayKit.Label(root, "Rating Title", title, new Vector2(0f, 1.7f), 0.6f, 7f, Order + 2);
 

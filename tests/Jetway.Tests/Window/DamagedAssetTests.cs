@@ -44,6 +44,28 @@ public sealed class DamagedAssetTests
         Assert.Empty(problems);
     }
 
+    [Fact]
+    public void PictureDamagedInsideItsData_IsFoundByItsChecksums_WithoutUnpacking()
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-damaged-");
+        try
+        {
+            var damaged = LinkedCopy(folder.FullName, Picture);
+            Damage("picture damaged inside its data", damaged);
+            Assert.Contains("checksum", AssetCheck.Problem(AssetKind.Image, damaged), StringComparison.Ordinal);
+
+            // With its checksums made to match, only unpacking (or decoding) finds it.
+            File.Copy(Path.Combine(GameProcess.RepositoryRoot, "assets", Picture), damaged, overwrite: true);
+            Damage("picture damaged inside its data, checksums mended", damaged);
+            Assert.Null(AssetCheck.Problem(AssetKind.Image, damaged));
+            Assert.NotNull(AssetCheck.Problem(AssetKind.Image, damaged, unpack: true));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void DamagedFileOfTheFirstScene_IsNamed_AndTheRunEndsBeforeAnyWindow(string damage, string file, bool muted)
@@ -125,6 +147,26 @@ public sealed class DamagedAssetTests
 
                 File.WriteAllBytes(path, bytes);
                 break;
+            case "picture damaged inside its data, checksums mended":
+                for (var at = 8; at + 12 <= bytes.Length;)
+                {
+                    var length = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at));
+                    if (bytes.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8))
+                    {
+                        for (var i = at + 8 + 40; i < at + 8 + Math.Min(length, 240); i++)
+                        {
+                            bytes[i] ^= 0x5A;
+                        }
+
+                        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(at + 8 + length), System.IO.Hashing.Crc32.HashToUInt32(bytes.AsSpan(at + 4, 4 + length)));
+                        break;
+                    }
+
+                    at += 12 + length;
+                }
+
+                File.WriteAllBytes(path, bytes);
+                break;
             case "folder in a picture's place":
                 File.Delete(path);
                 Directory.CreateDirectory(path);
@@ -159,11 +201,40 @@ public sealed class DamagedAssetTests
     }
 }
 
-/// <summary>A damaged picture that only a later scene draws: the window says so once and plays on without it.</summary>
+/// <summary>
+/// A damaged picture whose checksums were made to match, so that only its decoding finds it: of the first scene, it
+/// ends the run before the child sees anything; of a later scene, the window says so once and plays on without it.
+/// </summary>
 [Collection(WindowCollection.Name)]
 [Trait("Category", "Window")]
 public sealed class DamagedLaterPictureWindowTests(XDisplay display)
 {
+    [WindowFact]
+    public void PictureOfTheFirstScene_ThatWillNotDecode_IsNamed_AndTheRunEnds()
+    {
+        var folder = Directory.CreateTempSubdirectory("jetway-damaged-");
+        try
+        {
+            var damaged = DamagedAssetTests.LinkedCopy(folder.FullName, "images-small/bg-menu.png");
+            DamagedAssetTests.Damage("picture damaged inside its data, checksums mended", damaged);
+
+            var (code, output, error) = CommandLineTests.RunIn(
+                folder.FullName,
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["JETWAY_ASSETS"] = Path.Combine(folder.FullName, "assets") },
+                "--mute", "--window", "1200x800", "--frames", "30",
+                "--prefs", Path.Combine(folder.FullName, "prefs.json"), "--log", Path.Combine(folder.FullName, "log.txt"));
+
+            Assert.True(code == 2, $"exit code {code}\n{error}");
+            Assert.Single(error.Split('\n'), l => l.Contains(damaged, StringComparison.Ordinal) && l.Contains("damaged image", StringComparison.Ordinal));
+            Assert.DoesNotContain("Unhandled", error, StringComparison.Ordinal);
+            Assert.DoesNotContain("frames:", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [WindowFact]
     public void DamagedPictureOfALaterScene_IsNamedOnce_AndEveryScenePlaysOn()
     {
@@ -171,7 +242,7 @@ public sealed class DamagedLaterPictureWindowTests(XDisplay display)
         try
         {
             var damaged = DamagedAssetTests.LinkedCopy(folder.FullName, "images-small/carousel-segment.png");
-            DamagedAssetTests.Damage("picture damaged inside its data", damaged);
+            DamagedAssetTests.Damage("picture damaged inside its data, checksums mended", damaged);
 
             var (code, _, error) = CommandLineTests.RunIn(
                 folder.FullName,

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Jetway.Content;
 using Jetway.Content.Shell;
 using Jetway.Game.Levels.CheckIn;
 using Jetway.Game.Shell;
@@ -74,28 +76,71 @@ public class LanguagePlayTests
         Assert.Equal(name, host.TicketText());
     }
 
-    [Fact]
-    public void NameKeyboard_OfEveryLanguage_HasEveryLetterAsABigEnoughKey_OnTheScreen()
+    // The windows the game opens with by itself on a 1024x600 screen, the smaller one the issue measured, a 1280x720
+    // and a 1920x1080 screen, and the window size the other tests play in.
+    public static TheoryData<int, int> KeyboardWindows => new()
+    {
+        { 768, 512 },
+        { 800, 533 },
+        { 933, 622 },
+        { 1431, 954 },
+        { 1200, 800 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyboardWindows))]
+    public void NameKeyboard_OfEveryLanguage_HasEveryLetterAsAFingertipKey_ClearOfWhatTheChildLooksAt(int width, int height)
     {
         foreach (var language in CatalogueWords.Shipped)
         {
             var preferences = new MemoryPreferences();
             preferences.SetInt(CatalogueWords.LanguageKey, int.Parse(CatalogueWords.Lookup(CatalogueWords.NumberId, language)!, System.Globalization.CultureInfo.InvariantCulture));
-            var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { Preferences = preferences });
+            var host = ShellRun.Open(SceneNames.PassportScene, options: new HeadlessOptions { Preferences = preferences, ScreenSize = new Vector2(width, height) });
+            host.OpenDoorsAndWaitForStamp();
+            host.StampAndWaitForTicket();
+            host.RunFrames(2);
+            var perUnit = host.Engine.MainCamera!.PixelsPerUnit;
             var keyboard = host.Counter().keyboard;
-            keyboard.SetActive(true);
             var keys = keyboard.Children.Where(k => k.GetComponent<KeyboardButtonScript>() is not null).ToList();
             var letters = CatalogueWords.Lookup("keyboard.letters", language)!;
             Assert.Equal(letters.Length + 2, keys.Count);
+
+            // What the child looks at while typing: the name to copy, the passenger at the counter (above the desk),
+            // the ticket, the corner buttons; and where the cash spot comes after Enter.
+            var name = host.Counter().characterData[0].FindChild("Name")!;
+            var label = name.Require<TextLabel>();
+            var passenger = host.Queue().myCharacters[0].FindChild("Body")!;
+            var body = Drawn(passenger);
+            var clear = new (string What, Bounds Box)[]
+            {
+                ("the name in the passport", Bounds.FromCenter(name.Position, new Vector3(label.BoxWidth * name.LossyScale.X, label.FontSize * name.LossyScale.Y, 0f))),
+                ("the passenger", new Bounds(new Vector3(body.Min.X, MathF.Max(body.Min.Y, -0.34f), 0f), body.Max)),
+                ("the ticket", Drawn(host.Counter().ticket)),
+                ("the house", host.Find(SceneKit.HomeButtonName).Require<BoxCollider2D>().Bounds),
+                ("the speaker", host.Find(Instruction.SayButton).Require<BoxCollider2D>().Bounds),
+                ("the cash spot", host.Counter().cashColider.Require<BoxCollider2D>().Bounds),
+            };
             var boxes = keys.Select(k => (k.Name, Box: k.Require<BoxCollider2D>().Bounds)).ToList();
-            foreach (var (name, box) in boxes)
+            foreach (var (key, box) in boxes)
             {
                 var size = box.Max - box.Min;
-                Assert.True(size.X >= 0.8f - 1e-4f && size.Y >= 0.8f - 1e-4f, $"{language}: {name} is {size}");
-                Assert.True(box.Min.Y >= -5f && box.Max.X <= 7.5f && box.Min.X >= -7.5f, $"{language}: {name} is off the screen");
-                Assert.DoesNotContain(boxes, other => other.Name != name && other.Box.Overlaps2D(box));
+                var least = MathF.Max(0.8f, FingerSize.MinPixels / perUnit);
+                Assert.True(size.X >= least - 1e-3f && size.Y >= least - 1e-3f, $"{language} at {width}x{height}: {key} is {size * perUnit} px");
+                Assert.True(box.Min.Y >= -5f && box.Max.X <= 7.5f && box.Min.X >= -7.5f, $"{language} at {width}x{height}: {key} is off the screen");
+                Assert.DoesNotContain(boxes, other => other.Name != key && other.Box.Overlaps2D(box));
+                foreach (var (what, thing) in clear)
+                {
+                    Assert.False(thing.Overlaps2D(box), $"{language} at {width}x{height}: {key} lies on {what}");
+                }
             }
         }
+    }
+
+    private static Bounds Drawn(SceneObject obj)
+    {
+        var size = obj.Require<Sprite>().Size;
+        var scale = obj.LossyScale;
+        return Bounds.FromCenter(obj.Position, new Vector3(size.X * MathF.Abs(scale.X), size.Y * MathF.Abs(scale.Y), 0f));
     }
 
     [Fact]

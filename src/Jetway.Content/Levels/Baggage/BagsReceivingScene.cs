@@ -93,6 +93,7 @@ public static class BagsReceivingScene
                 s.SortingLayer = Items;
             });
             bag.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.2f));
+            FingerReach.Add(bag, FingerReach.Least);
             Marks.OnOwnBagOf(engine, bag, BagSize);
             templates.Add(bag);
         }

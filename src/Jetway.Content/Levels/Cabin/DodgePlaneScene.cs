@@ -144,6 +144,9 @@ public static class DodgePlaneScene
         ]);
         plane.AddComponent<planeDrag>();
 
+        // A finger takes hold anywhere on the picture, and more in a small window; only the outline crashes.
+        FingerReach.Add(plane, PlaneSize);
+
         var beacon = Picture(engine, "Plane Beacon", "images/glowing-star", Vector3.Zero, new Vector2(0.4f, 0.4f), Characters, 6, plane);
         beacon.LocalPosition = new Vector3(0.95f, 0.5f, 0f);
         beacon.AddComponent<BlinkEffect>();

@@ -10,7 +10,8 @@ namespace Jetway.Content.Levels.CheckIn;
 /// The check-in counter, "Passport Scene". The counter stands at the front on the left, its desk top being the
 /// area where notes are taken (x -4.04..0.49, y -1.94..-0.34); the passengers come in through the doors on the
 /// right, queue behind the desk and leave to the left. The passport lies open on the left with the stamps above
-/// it, and the keyboard, the ticket, the cash spot and the notes show on the right and at the bottom in turn.
+/// it, and the keyboard and the ticket show at the bottom and at the top right, then the cash spot and the notes
+/// where the passport lay.
 /// </summary>
 public static class PassportScene
 {
@@ -28,6 +29,11 @@ public static class PassportScene
     private static readonly Vector3 MarkOnPage = new(2.925f, 0.1f, 0f);
 
     private static readonly Vector3 DoorsAt = new(5.3f, 1.05f, 0f);
+
+    private static readonly Vector3 CashSpotAt = new(-4.4f, 0.9f, 0f);
+
+    private const string BlankKey = "images/key-blank";
+    private static readonly Color BoardColour = Color.FromHex("#F5F8FAE6");
 
     // Passengers farther back stand a little deeper, so nearer ones are drawn over them.
     private static readonly (Vector3 Position, float Scale)[] Places =
@@ -125,8 +131,9 @@ public static class PassportScene
             t.SortingOrder = 11;
         });
 
-        // Clear of the Enter key, whose tap brings the cash spot out: a tap on both would also take the cash at once.
-        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", new Vector3(4.3f, -2.75f, 0), new Vector2(2.4f, 1.4f), SceneKit.Items, 5);
+        // Where the passport lay, which goes with the keyboard: clear of every key, the Enter key above all, whose tap
+        // brings the cash spot out (a tap on both would also take the cash at once), and above the counter's top.
+        var cashSpot = Picture(engine, "Cash Spot", "images/cash-spot", CashSpotAt, new Vector2(2.4f, 1.4f), SceneKit.Items, 5);
         cashSpot.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(2.4f, 1.4f);
@@ -149,10 +156,10 @@ public static class PassportScene
         cashText.SetActive(false);
 
         // The notes come out in a square around the cash spot.
-        Spot(engine, CheckInNames.Cash100Position, new Vector3(3.1f, -2.05f, 0));
-        Spot(engine, CheckInNames.Cash50Position, new Vector3(5.5f, -2.05f, 0));
-        Spot(engine, CheckInNames.Cash20Position, new Vector3(3.1f, -3.45f, 0));
-        Spot(engine, CheckInNames.Cash10Position, new Vector3(5.5f, -3.45f, 0));
+        Spot(engine, CheckInNames.Cash100Position, CashSpotAt + new Vector3(-1.2f, 0.7f, 0));
+        Spot(engine, CheckInNames.Cash50Position, CashSpotAt + new Vector3(1.2f, 0.7f, 0));
+        Spot(engine, CheckInNames.Cash20Position, CashSpotAt + new Vector3(-1.2f, -0.7f, 0));
+        Spot(engine, CheckInNames.Cash10Position, CashSpotAt + new Vector3(1.2f, -0.7f, 0));
         var notes = new Dictionary<int, SceneObject>
         {
             [10] = Note(engine, CheckInNames.Cash10, "images/note-10"),
@@ -338,6 +345,7 @@ public static class PassportScene
     {
         var stamp = Picture(engine, "Stamp " + Capitalised(ink), "images/stamp-" + ink, at, new Vector2(1.2f, 1.55f), SceneKit.Items, 30);
         stamp.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(1.2f, 1.55f));
+        FingerSize.On(stamp, 1.2f);
         stamp.SetActive(false);
         return stamp;
     }
@@ -355,6 +363,7 @@ public static class PassportScene
             s.SortingOrder = 600;
         });
         note.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(2f, 1f, 0.2f));
+        FingerReach.Add(note, new Vector2(2f, 1f));
         return note;
     }
 
@@ -376,38 +385,46 @@ public static class PassportScene
     }
 
     // The language's capital letters in its alphabet's order, easiest for a child to find, then Backspace and
-    // Enter at the end of the last row. Ten keys a row for the 26 Latin letters; a longer alphabet takes more in a
-    // row, or a fourth row below, so that no key is narrower than a small finger needs. The keyboard stands left
-    // of where the cash spot comes next, so a tap meant for the cash spot never types a letter.
+    // Enter at the end of the last row; the keyboard lays them out for the window (KeyboardFit), every key at least
+    // a fingertip on the screen.
     private static void Keys(Engine engine, SceneObject keyboard, TextLabel ticketLabel, PassportCounter counter, CharacterManager manager)
     {
         var letters = engine.Words.Get(KeyboardButtonScript.LettersId);
-        var layout = KeyboardLayout.For(letters.Length);
-        keyboard.LocalPosition = new Vector3(-2f, layout.CentreY, 0);
+        var own = new Vector2(KeyboardLayout.OwnKey, KeyboardLayout.OwnKey);
+        keyboard.LocalPosition = new Vector3(-2f, -3f, 0);
         keyboard.AddComponent<Sprite>(s =>
         {
-            s.Size = new Vector2(KeyboardLayout.Width, layout.Height);
-            s.Color = Color.FromHex("#F5F8FAE6");
+            s.Size = new Vector2(10.2f, 3.1f);
+            s.Color = BoardColour;
             s.SortingLayer = SceneKit.UI;
             s.SortingOrder = 0;
         });
         keyboard.AddComponent<TypedKeys>();
+        var tab = Picture(engine, "Keyboard Tab", null, Vector3.Zero, new Vector2(1f, 1f), SceneKit.UI, 0, keyboard, BoardColour);
+        tab.SetActive(false);
 
-        for (var i = 0; i < letters.Length; i++)
+        var keys = new List<SceneObject>();
+        foreach (var c in letters)
         {
-            var letter = letters[i].ToString();
-            var key = Key(engine, keyboard, "Key " + letter, KeyboardLayout.BlankKey, layout.LetterAt(i), layout.KeySize, letter);
-            SceneKit.Label(engine, "Key " + letter + " Letter", letter, Vector3.Zero, layout.KeySize.Y * 0.58f, layout.KeySize.X, SceneKit.UI, 2, key, SceneKit.Ink)
+            var letter = c.ToString();
+            var key = Key(engine, keyboard, "Key " + letter, BlankKey, own, letter);
+            SceneKit.Label(engine, "Key " + letter + " Letter", letter, Vector3.Zero, own.Y * 0.58f, own.X, SceneKit.UI, 2, key, SceneKit.Ink)
                 .LocalPosition = new Vector3(0f, 0.03f, 0f);
+            keys.Add(key);
         }
 
-        Key(engine, keyboard, CheckInNames.Backspace, "images/key-backspace", layout.BackspaceAt, new Vector2(1.4f, layout.KeySize.Y), "");
-        Key(engine, keyboard, CheckInNames.Enter, "images/key-enter", layout.EnterAt, new Vector2(1.8f, layout.KeySize.Y), "");
+        keys.Add(Key(engine, keyboard, CheckInNames.Backspace, "images/key-backspace", KeyboardLayout.OwnBackspace, ""));
+        keys.Add(Key(engine, keyboard, CheckInNames.Enter, "images/key-enter", KeyboardLayout.OwnEnter, ""));
+        keyboard.AddComponent<KeyboardFit>(f =>
+        {
+            f.keys = keys;
+            f.tab = tab;
+        }).Fit();
         keyboard.SetActive(false);
 
-        SceneObject Key(Engine e, SceneObject parent, string name, string image, Vector3 at, Vector2 size, string letter)
+        SceneObject Key(Engine e, SceneObject parent, string name, string image, Vector2 size, string letter)
         {
-            var key = Picture(e, name, image, at, size, SceneKit.UI, 1, parent);
+            var key = Picture(e, name, image, Vector3.Zero, size, SceneKit.UI, 1, parent);
             key.AddComponent<BoxCollider2D>(c => c.Size = size);
             key.AddComponent<KeyboardButtonScript>(k =>
             {

@@ -60,6 +60,7 @@ public static class BagSortingScene
                 s.SortingLayer = SceneKit.Items;
             });
             bag.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.2f, 1.2f, 1f));
+            FingerReach.Add(bag, FingerReach.Least);
             Marks.OnBagOf(engine, bag, new Vector2(1.2f, 1.2f));
             templates.Add(bag);
         }

@@ -219,6 +219,7 @@ public static class SecurityCheckingScene
     {
         var item = Picture(engine, name, "images/" + image, position, new Vector2(1.1f, 1.1f), SceneKit.Items, 0, parent);
         item.AddComponent<BoxCollider3D>(c => c.Size = new Vector3(1.3f, 1.3f, 1f));
+        FingerReach.Add(item, FingerReach.Least);
         item.AddComponent<SecurityCheckingDrag>();
         item.SetActive(false);
         return item;

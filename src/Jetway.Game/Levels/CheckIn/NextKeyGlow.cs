@@ -86,7 +86,9 @@ public sealed class NextKeyGlow : Component
         }
 
         glow.SetActive(true);
+        // Round the key as large as the window has made it.
         glow.LocalPosition = GlowingKey.LocalPosition;
+        glow.LocalScale = GlowingKey.LocalScale;
         var key = GlowingKey.Require<Sprite>().Size;
         var sprite = glow.Require<Sprite>();
         sprite.Size = new System.Numerics.Vector2(key.X + 0.3f, key.Y + 0.3f);

@@ -3,6 +3,7 @@ using Jetway.Content.Levels.Cabin;
 using Jetway.Game.Levels.Cabin;
 using Jetway.Game.Shell;
 using Jetway.Platform;
+using Jetway.Platform.Headless;
 using Jetway.Tests.Engine;
 using Jetway.Tests.Shell;
 using static Jetway.Tests.Levels.Cabin.DodgePlaneFlight;
@@ -79,6 +80,39 @@ public class DodgePlaneTests
         // The buttons go on from where the finger left it.
         Hold(host, Up, 3);
         Assert.Equal(MathF.Min(height + 0.3f, dodgePlane.Highest), plane.LocalPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(768, 512)]
+    [InlineData(1200, 800)]
+    public void Plane_IsTakenByAFingertipAnywhereOnItsPicture_ButCrashesOnlyByItsBody(int width, int height)
+    {
+        var host = ShellRun.Open(SceneNames.DodgePlane, options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        host.RunFrames(2);
+        var plane = host.Find(PlayersPlane);
+        var perUnit = host.Engine.MainCamera!.PixelsPerUnit;
+        var body = plane.Require<PolygonCollider2D>().Bounds;
+        var grab = plane.Components.OfType<BoxCollider2D>().Single(c => c.PointerOnly).Bounds;
+        var side = MathF.Min(grab.Max.X - grab.Min.X, grab.Max.Y - grab.Min.Y);
+        Assert.True(side >= MathF.Max(1.2f, FingerSize.MinPixels / perUnit) - 1e-3f, $"the grab area is {side * perUnit} px");
+
+        // A finger just inside the grab area's top edge, well above the body, takes the plane down with it.
+        var start = plane.Position;
+        var grip = new Vector3(start.X, grab.Max.Y - 0.05f, 0f);
+        Assert.True(grip.Y > body.Max.Y + 0.2f);
+        host.Drag(grip, grip - new Vector3(0f, 1f, 0f));
+        Assert.Equal(start.Y - 1f, plane.Position.Y, 2);
+
+        // A plane passing over the grab area but clear of the body is a near miss.
+        host.RunUntil(() => Traffic(host).Any(), what: "a plane in the air");
+        var other = Traffic(host).First();
+        host.Engine.Tweens.Pause(other);
+        var wing = other.Require<BoxCollider2D>();
+        other.Position = new Vector3(plane.Position.X, plane.Require<PolygonCollider2D>().Bounds.Max.Y + 0.05f - wing.Offset.Y + (wing.Size.Y / 2f), other.Position.Z);
+        host.RunFrames(3);
+        Assert.True(other.Require<BoxCollider2D>().Bounds.Overlaps2D(plane.Components.OfType<BoxCollider2D>().Single(c => c.PointerOnly).Bounds));
+        Assert.False(plane.IsDestroyed);
+        Assert.DoesNotContain("Tabah", host.Logs);
     }
 
     [Fact]

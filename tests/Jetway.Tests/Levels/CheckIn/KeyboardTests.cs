@@ -80,7 +80,7 @@ public class KeyboardTests
 
         host.Tap(CheckInNames.Backspace);
         Assert.Equal(Color.Red, host.TicketColor());
-        host.Tap(new Vector3(5.3f, -2.75f, 0f));
+        host.Tap(host.Counter().cashColider.Position);
         Assert.Equal(0, host.Counter().charactersDone);
         host.Tap(CheckInNames.Enter);
 
