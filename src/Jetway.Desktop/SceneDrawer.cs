@@ -261,9 +261,14 @@ internal sealed class SceneDrawer(AssetCache assets)
         var min = camera.WorldToScreen(new Vector3(b.Min.X, b.Max.Y, 0f));
         var max = camera.WorldToScreen(new Vector3(b.Max.X, b.Min.Y, 0f));
         var breath = engine.Look.Breath;
-        var pad = (0.12f + (0.05f * breath)) * ppu;
-        var ring = MathF.Max(8f, 0.15f * ppu);
-        var edge = MathF.Max(3f, 0.04f * ppu);
+
+        // Round a thing the ring stands clear of it. Round a whole row of keys it is thinner and lies just inside
+        // the row's edge, over the keys' rims, breathing inwards: the row sits close under the name to be copied,
+        // and the ring must not hide it.
+        var onRow = engine.Focus.OnRow;
+        var ring = onRow ? MathF.Max(5f, 0.08f * ppu) : MathF.Max(8f, 0.15f * ppu);
+        var edge = onRow ? MathF.Max(2f, 0.03f * ppu) : MathF.Max(3f, 0.04f * ppu);
+        var pad = onRow ? -ring - (3f * edge) - (0.03f * breath * ppu) : (0.12f + (0.05f * breath)) * ppu;
         var rect = new Rectangle(min.X - pad, min.Y - pad, max.X - min.X + (2f * pad), max.Y - min.Y + (2f * pad));
         var outer = new Rectangle(rect.X - edge, rect.Y - edge, rect.Width + (2f * edge), rect.Height + (2f * edge));
         var inner = new Rectangle(rect.X + ring, rect.Y + ring, rect.Width - (2f * ring), rect.Height - (2f * ring));
