@@ -40,10 +40,21 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
     private Texture2D? softDot;
     private float pixelsPerUnit = PictureSets.SmallPixelsPerUnit;
 
-    /// <summary>The letters beyond ASCII that fonts are to carry.</summary>
+    /// <summary>
+    /// The letters beyond ASCII that fonts are to carry: those of the language in use only, as every language's
+    /// letters would make each font's atlas twice as large. Other letters let the fonts go, to be made again.
+    /// </summary>
     public string Letters
     {
-        init => codepoints = BuiltFont.Codepoints(value);
+        set
+        {
+            var wanted = BuiltFont.Codepoints(value);
+            if (!wanted.AsSpan().SequenceEqual(codepoints))
+            {
+                codepoints = wanted;
+                UnloadFonts();
+            }
+        }
     }
 
     /// <summary>Told once about each file found damaged; it is then drawn as nothing.</summary>
@@ -139,13 +150,18 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
             Set = set;
             StopReading();
             UnloadTextures(_ => true);
-            foreach (var f in fonts.Values)
-            {
-                Raylib.UnloadFont(f);
-            }
-
-            fonts.Clear();
+            UnloadFonts();
         }
+    }
+
+    private void UnloadFonts()
+    {
+        foreach (var f in fonts.Values)
+        {
+            Raylib.UnloadFont(f);
+        }
+
+        fonts.Clear();
     }
 
     public Font Font(string name)

@@ -261,6 +261,7 @@ internal sealed class GameWindow(Engine engine, DesktopOptions options, AssetCat
         }
 
         audio?.Retain(named);
+        assets.Letters = engine.Words.Characters;
         assets.BeginPreload(named, MissingAssets.Shown(engine), readAhead);
     }
 

@@ -12,6 +12,7 @@ internal static partial class NativeHeap
     // much free memory at the heap's top it keeps rather than giving back.
     private const int MmapThreshold = -3;
     private const int TrimThreshold = -1;
+    private const int ArenaMax = -8;
 
     // A decoded picture or sound is far larger than this.
     private const int OwnMemoryFrom = 128 * 1024;
@@ -38,6 +39,10 @@ internal static partial class NativeHeap
         {
             _ = mallopt(MmapThreshold, OwnMemoryFrom);
             _ = mallopt(TrimThreshold, KeptAtTop);
+
+            // One heap for every thread: a thread's own heap keeps its freed small blocks to itself, and the
+            // picture reader's and the renderer's threads would each hold a few megabytes nobody uses.
+            _ = mallopt(ArenaMax, 1);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -21,7 +21,7 @@ public interface IWords
     /// <summary>Switches the language for what is built from now on; an unknown code is refused with false.</summary>
     bool Use(string language);
 
-    /// <summary>Every character any shipped language writes, for the font's letters.</summary>
+    /// <summary>Every character the language in use writes (English's too, which fills its gaps), for the fonts' letters.</summary>
     string Characters { get; }
 
     /// <summary>The clip of a spoken line in the language in use: "sounds/voice/de/say-menu" for "say-menu".</summary>

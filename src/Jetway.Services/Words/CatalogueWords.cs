@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Resources;
@@ -27,7 +28,7 @@ public sealed class CatalogueWords : IWords
     private const string Prefix = "Jetway.Words.Catalogue";
     private static readonly Assembly Home = typeof(CatalogueWords).Assembly;
     private static readonly Dictionary<string, ResourceManager> Catalogues = Load();
-    private static readonly Lazy<string> AllCharacters = new(CollectCharacters);
+    private static readonly ConcurrentDictionary<string, string> CharactersOf = new(StringComparer.Ordinal);
 
     private readonly IPreferences preferences;
 
@@ -49,7 +50,7 @@ public sealed class CatalogueWords : IWords
 
     public IReadOnlyList<string> Languages => Shipped;
 
-    public string Characters => AllCharacters.Value;
+    public string Characters => CharactersOf.GetOrAdd(Language, CollectCharacters);
 
     public string Get(string id) => Get(id, Language);
 
@@ -134,10 +135,11 @@ public sealed class CatalogueWords : IWords
         return catalogues;
     }
 
-    private static string CollectCharacters()
+    // The language's own words and English's, which fill its gaps.
+    private static string CollectCharacters(string inUse)
     {
         var seen = new SortedSet<char>();
-        foreach (var language in Shipped)
+        foreach (var language in new[] { English, inUse }.Distinct())
         {
             foreach (var id in Ids(language))
             {

@@ -78,10 +78,20 @@ public class CatalogueTests
         Assert.Empty(missing);
     }
 
-    [Fact]
-    public void Characters_CoverEveryAlphabet_InBothCases()
+    [Theory]
+    [InlineData("en", "Az", "äÑŁЖ")]
+    [InlineData("de", "AzÄöÜß", "ŁЖ")]
+    [InlineData("es", "Ññ", "ŁЖ")]
+    [InlineData("pl", "ŁźŻ", "ÄЖ")]
+    [InlineData("ru", "AzЁжЩы", "ÄŁ")]
+    public void Characters_AreTheLettersOfTheLanguageInUse_InBothCases(string language, string carried, string left)
     {
-        var words = new CatalogueWords(new MemoryPreferences());
-        Assert.All("AzÄöÑçŁźЁжЩы".ToCharArray(), c => Assert.Contains(c, words.Characters));
+        var words = new CatalogueWords(new MemoryPreferences(), forced: language);
+        Assert.All(carried.ToCharArray(), c => Assert.Contains(c, words.Characters));
+        Assert.All(left.ToCharArray(), c => Assert.DoesNotContain(c, words.Characters));
+
+        // On a switch the letters follow the language.
+        Assert.True(words.Use(language == "ru" ? "de" : "ru"));
+        Assert.DoesNotContain(language == "ru" ? 'Ж' : 'Ł', words.Characters);
     }
 }
