@@ -335,6 +335,10 @@ internal sealed class AssetCache(AssetCatalogue catalogue) : IDisposable
         {
             reading.Dispose();
             reading = null;
+
+            // What the scene's making left behind is swept up now, and the memory it filled is reused from here
+            // on rather than new memory taken frame after frame until the collector would next run of itself.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         // The decoded files went back to the C heap; hand what it holds unused back to the system.
