@@ -19,7 +19,8 @@ What it measures, each round:
   memory, and the frame that opened the scene;
 - rest: the CPU time the process spends per second of wall time over 15 s with no input (its utime and stime
   from /proc), on the title screen, the level selection, the carousel and a level where nothing moves (the
-  plane's cabin), after 3 s to settle;
+  plane's cabin), after 3 s to settle; and on the title screen under its "Leave the game?" question (needs
+  xdotool), put up with the back key 3 s before;
 - load: the frame interval's 99th percentile in each scene with 15 busy processes beside it;
 - a session: a tour through every scene in turn, for its peak memory and the worst frame within the first
   half second of a scene;
@@ -47,6 +48,8 @@ import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 REST_SCENES = ["MainMenu", "Level Selection", "Bags Receiving", "Plane Interior"]
+# Screens somebody reads: a panel put up with a key before the stretch at rest (name, scene, xdotool key).
+REST_PANELS = [("MainMenu, Leave the game?", "MainMenu", "Escape")]
 LOAD_SCENES = ["MainMenu", "Level Selection", "Bags Receiving", "Bag Sorting", "Hanger Clean", "Dodge Plane"]
 REST_SETTLE = 3.0
 REST_SECONDS = 15.0
@@ -108,10 +111,13 @@ def cpu_seconds(pid):
     return (int(fields[11]) + int(fields[12])) / TICK
 
 
-def measure_rest(command):
-    """CPU seconds per second over a stretch with no input, after the start has settled."""
+def measure_rest(command, key=None):
+    """CPU seconds per second over a stretch with no input, after the start (and the key, if any) has settled."""
     run = subprocess.Popen(command, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True, cwd=ROOT)
     try:
+        if key:
+            time.sleep(REST_SETTLE)
+            xdo("key", key)
         time.sleep(REST_SETTLE)
         if run.poll() is not None:
             sys.exit(f"{' '.join(command)} ended early ({run.returncode}):\n{run.stderr.read()}")
@@ -352,6 +358,7 @@ def main():
         busiest = [b for b in BUSIEST if b[0] in scenes] if args.busy_seconds > 0 and "busiest" not in skip else []
         moments = [f"{scene}, {what}" for scene, what, _ in busiest]
         rest = [s for s in REST_SCENES if s in scenes] if "rest" not in skip else []
+        panels = [p for p in REST_PANELS if p[1] in scenes and shutil.which("xdotool")] if "rest" not in skip else []
         loaded = [s for s in LOAD_SCENES if s in scenes] if "load" not in skip else []
         runs = {}
 
@@ -376,6 +383,9 @@ def main():
             for s in rest:
                 each(s, "rest", lambda: measure_rest([*bare, "--frames", "100000"]),
                      lambda g, s=s: measure_rest([g, "--scene", s, "--frames", "100000", *common]))
+            for name, s, key in panels:
+                each(name, "rest", lambda: measure_rest([*bare, "--frames", "100000"]),
+                     lambda g, s=s, key=key: measure_rest([g, "--scene", s, "--frames", "100000", *common], key))
             if loaded:
                 hogs = busy_processes()
                 try:
@@ -421,7 +431,7 @@ def main():
         table("first frame drawn, pictures in (ms)", scenes, "start", "pictured", floor_figure="shown")
         table("peak memory of a scene (MB)", scenes, "start", "peak")
         table("scene-opening frame (ms)", scenes, "start", "load", against_floor=False)
-        table("CPU seconds per second at rest", rest, "rest", "rest")
+        table("CPU seconds per second at rest", [*rest, *(p[0] for p in panels)], "rest", "rest")
         table(f"frame interval p99, {BUSY_PROCESSES} busy (ms)", loaded, "load", "interval99")
         table("session (tour): peak memory (MB)", ["tour"], "tour", "peak")
         table("session (tour): worst opening frame (ms)", ["tour"], "tour", "opening", against_floor=False)

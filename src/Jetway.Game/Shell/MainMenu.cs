@@ -6,6 +6,8 @@ namespace Jetway.Game.Shell;
 /// <summary>
 /// The title screen: the play button, the privacy panel, the exit popup on the back key, and bags riding
 /// past. Starting it restarts the music, writes the advertising consent and brings advertising up once a run.
+/// While a panel lies over the menu (the exit question, the privacy panel, the grown-ups' corner) the bags stand
+/// where they are, so that a screen somebody is reading keeps still; they ride on when it closes.
 /// </summary>
 public sealed class MainMenu : Component
 {
@@ -29,7 +31,12 @@ public sealed class MainMenu : Component
     /// <summary>The grown-ups' corner, when the scene has one: while it is open the back key closes it.</summary>
     public ParentsCorner? parentsCorner;
 
+    private readonly List<SceneObject> riding = [];
     private int count;
+    private bool held;
+
+    /// <summary>Whether something to read lies over the menu, so the bags wait.</summary>
+    public bool Covered => exitPopup.ActiveSelf || policy.ActiveSelf || parentsCorner is { IsOpen: true };
 
     protected override void OnStart()
     {
@@ -76,6 +83,30 @@ public sealed class MainMenu : Component
             policyBtn.SetActive(false);
             policy.SetActive(false);
         }
+
+        HoldBags(Covered);
+    }
+
+    private void HoldBags(bool hold)
+    {
+        if (hold == held)
+        {
+            return;
+        }
+
+        held = hold;
+        riding.RemoveAll(static b => b.IsDestroyed);
+        foreach (var bag in riding)
+        {
+            if (hold)
+            {
+                Engine.Tweens.Pause(bag);
+            }
+            else
+            {
+                Engine.Tweens.Resume(bag);
+            }
+        }
     }
 
     public void btnPlayButton()
@@ -115,7 +146,14 @@ public sealed class MainMenu : Component
         }
 
         yield return Wait.Seconds(2f);
+        while (held)
+        {
+            yield return Wait.NextFrame;
+        }
+
         var bag = Engine.Instantiate(bags[count], position.Position, 0f);
+        riding.RemoveAll(static b => b.IsDestroyed);
+        riding.Add(bag);
         bag.MoveTo(BagsBeltEnd, 5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             bag.MoveTo(BagsDrop, 5f).OnComplete(() => Engine.Destroy(bag));

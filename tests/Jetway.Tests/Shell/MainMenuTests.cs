@@ -175,5 +175,54 @@ public class MainMenuTests
         Assert.Equal(MainMenu.BagsDrop, bag.Position);
     }
 
+    [Theory]
+    [InlineData("exit")]
+    [InlineData("policy")]
+    [InlineData("corner")]
+    public void BagsAnimation_StandsStillUnderAPanel_AndRidesOnFromThereWhenItCloses(string panel)
+    {
+        var host = ShellRun.Open(Name);
+        host.RunFor(3f);
+        var bag = host.Find("Bag 1(Clone)");
+        var clones = host.Engine.Objects.Count(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal));
+
+        switch (panel)
+        {
+            case "exit":
+                host.PressBack();
+                break;
+            case "policy":
+                host.Tap(PolicyButton);
+                break;
+            default:
+                ParentsCornerTests.OpenCorner(host);
+                break;
+        }
+
+        var stood = bag.Position;
+        host.RunFor(8f);
+        Assert.Equal(stood, bag.Position);
+        Assert.Equal(clones, host.Engine.Objects.Count(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal)));
+
+        switch (panel)
+        {
+            case "exit":
+                host.Tap(NoButton);
+                break;
+            case "policy":
+                host.Tap(PolicyOkButton);
+                break;
+            default:
+                host.PressBack();
+                break;
+        }
+
+        host.RunFor(0.5f);
+        Assert.False(bag.IsDestroyed);
+        Assert.True(bag.Position.X < stood.X);
+        Assert.True(Vector3.Distance(stood, bag.Position) < 1f);
+        host.RunUntil(() => Vector3.Distance(bag.Position, MainMenu.BagsBeltEnd) < 1e-3f, timeoutSeconds: 5f, what: "the bag at the belt's end");
+    }
+
     private static SceneObject Get(HeadlessHost host, string name) => host.Engine.Objects.Single(o => o.Name == name);
 }
